@@ -1,0 +1,44 @@
+namespace Platform.Diagnostics;
+
+/// <summary>
+/// The log: information, warning and error lines with an optional context object. The bootstrap
+/// switches it on only in debug builds; exceptions caught by the frame loop always reach the sink.
+/// </summary>
+public static class Log
+{
+    private static ILogSink _sink = new ConsoleLogSink();
+
+    public static bool Enabled { get; set; } = true;
+
+    /// <summary>True in a debug build of the engine layer.</summary>
+    public static bool IsDebugBuild =>
+#if DEBUG
+        true;
+#else
+        false;
+#endif
+
+    public static ILogSink Sink
+    {
+        get => _sink;
+        set => _sink = value ?? new ConsoleLogSink();
+    }
+
+    public static void Info(string message, object? context = null) => Write(LogLevel.Info, message, context);
+
+    public static void Warning(string message, object? context = null) => Write(LogLevel.Warning, message, context);
+
+    public static void Error(string message, object? context = null) => Write(LogLevel.Error, message, context);
+
+    /// <summary>A fault caught by the engine; written even with the log off, as it means a bug.</summary>
+    public static void Exception(Exception exception, string where, object? context) =>
+        _sink.Write(LogLevel.Error, $"exception in {where}: {exception}", context);
+
+    private static void Write(LogLevel level, string message, object? context)
+    {
+        if (Enabled)
+        {
+            _sink.Write(level, message, context);
+        }
+    }
+}

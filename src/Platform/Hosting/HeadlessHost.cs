@@ -1,0 +1,91 @@
+using Platform.Diagnostics;
+using Platform.Scene;
+
+namespace Platform.Hosting;
+
+/// <summary>
+/// The frame loop without a window: a fixed step, a virtual real-time clock advanced by the same
+/// step, and a scripted pointer. Nothing here reads the wall clock, so every wait is deterministic.
+/// </summary>
+public sealed class HeadlessHost : IDisposable
+{
+    private readonly ILogSink _previousSink;
+
+    public HeadlessHost(WorldOptions? options = null, float step = 1f / 60f)
+    {
+        StepSeconds = step;
+        _previousSink = Diagnostics.Log.Sink;
+        Diagnostics.Log.Sink = Log;
+        Diagnostics.Log.Enabled = true;
+        World = new World(options);
+    }
+
+    public World World { get; }
+
+    public ScriptedPointer Pointer { get; } = new();
+
+    public RecordingLogSink Log { get; } = new();
+
+    public float StepSeconds { get; }
+
+    /// <summary>When set, a frame that logs an error or an exception throws, so the test fails there.</summary>
+    public bool FailOnError { get; set; }
+
+    public void Load(Action build)
+    {
+        World.LoadScene(build);
+        ThrowOnErrors();
+    }
+
+    public void Step(int frames = 1)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            World.RunFrame(StepSeconds, Pointer);
+            ThrowOnErrors();
+        }
+    }
+
+    /// <summary>Runs whole frames until at least the given time has passed.</summary>
+    public void Advance(float seconds) => Step((int)Math.Ceiling((seconds / StepSeconds) - 1e-4));
+
+    /// <summary>Runs frames until the condition holds; false when it did not within the limit.</summary>
+    public bool RunUntil(Func<bool> condition, float maxSeconds)
+    {
+        var frames = (int)Math.Ceiling(maxSeconds / StepSeconds);
+        for (var i = 0; i < frames; i++)
+        {
+            if (condition())
+            {
+                return true;
+            }
+
+            Step();
+        }
+
+        return condition();
+    }
+
+    public void Dispose()
+    {
+        World.Dispose();
+        Diagnostics.Log.Sink = _previousSink;
+    }
+
+    private int _errorsSeen;
+
+    private void ThrowOnErrors()
+    {
+        if (!FailOnError)
+        {
+            return;
+        }
+
+        var errors = Log.Errors.Skip(_errorsSeen).ToList();
+        _errorsSeen += errors.Count;
+        if (errors.Count > 0)
+        {
+            throw new InvalidOperationException("error logged: " + string.Join(Environment.NewLine, errors.Select(e => e.Message)));
+        }
+    }
+}

@@ -1,0 +1,38 @@
+using Platform.Input;
+
+namespace Platform.Hosting;
+
+/// <summary>A pointer driven by a test: press, move and release take effect at the next frame.</summary>
+public sealed class ScriptedPointer : IPointerSource
+{
+    private bool _held;
+    private bool _pressPending;
+    private bool _releasePending;
+
+    public Vec2 Position { get; private set; }
+
+    public bool IsHeld => _held;
+
+    public void Press(Vec2 position)
+    {
+        Position = position;
+        _held = true;
+        _pressPending = true;
+    }
+
+    public void MoveTo(Vec2 position) => Position = position;
+
+    public void Release()
+    {
+        _held = false;
+        _releasePending = true;
+    }
+
+    public PointerSample Sample()
+    {
+        var sample = new PointerSample(_pressPending, _held, _releasePending, Position);
+        _pressPending = false;
+        _releasePending = false;
+        return sample;
+    }
+}

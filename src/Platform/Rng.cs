@@ -1,0 +1,23 @@
+namespace Platform;
+
+/// <summary>The world's seedable random source.</summary>
+public static class Rng
+{
+    /// <summary>An integer in [min, max); min when the range holds none.</summary>
+    public static int Range(int minInclusive, int maxExclusive) =>
+        maxExclusive <= minInclusive ? minInclusive : World.Require.Random.Next(minInclusive, maxExclusive);
+
+    /// <summary>A float in [min, max], both ends included.</summary>
+    public static float Range(float minInclusive, float maxInclusive)
+    {
+        if (maxInclusive <= minInclusive)
+        {
+            return minInclusive;
+        }
+
+        var t = World.Require.Random.Next(0, 1 << 24) / (float)((1 << 24) - 1);
+        return minInclusive + ((maxInclusive - minInclusive) * t);
+    }
+
+    public static void Seed(int seed) => World.Require.Random = new Random(seed);
+}

@@ -1,0 +1,49 @@
+using System.Collections;
+using Platform.Scene;
+
+namespace Platform.Routines;
+
+/// <summary>Keeps routines in start order and resumes those whose wait is over.</summary>
+internal sealed class RoutineScheduler(FrameClock clock)
+{
+    private readonly List<Routine> _routines = [];
+
+    public int Count => _routines.Count;
+
+    public Routine Start(Behaviour owner, IEnumerator steps)
+    {
+        var routine = new Routine(owner, steps);
+        _routines.Add(routine);
+        routine.Step(clock);
+        return routine;
+    }
+
+    public void StopAll(Behaviour owner)
+    {
+        foreach (var routine in _routines)
+        {
+            if (routine.Owner == owner)
+            {
+                routine.Stop();
+            }
+        }
+    }
+
+    /// <summary>Resumes ready routines; those started during this pass wait for a later frame.</summary>
+    public void Resume()
+    {
+        var count = _routines.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var routine = _routines[i];
+            if (!routine.IsDone && routine.IsReady(clock))
+            {
+                routine.Step(clock);
+            }
+        }
+
+        _routines.RemoveAll(static r => r.IsDone);
+    }
+
+    public void Clear() => _routines.Clear();
+}

@@ -1,0 +1,91 @@
+namespace Platform.Scene;
+
+/// <summary>Anything attached to a scene object: behaviours, renderers, colliders, interface elements.</summary>
+public abstract class Component
+{
+    private SceneObject? _sceneObject;
+
+    public SceneObject SceneObject => _sceneObject ?? throw new InvalidOperationException("component is not attached");
+
+    public Transform Transform => SceneObject.Transform;
+
+    public string Name => SceneObject.Name;
+
+    public bool IsDestroyed { get; private set; }
+
+    public T? GetComponent<T>()
+        where T : class => SceneObject.GetComponent<T>();
+
+    public T? GetComponentInChildren<T>(bool includeInactive = false)
+        where T : class => SceneObject.GetComponentInChildren<T>(includeInactive);
+
+    /// <summary>Removes just this component at the end of the frame.</summary>
+    public static void Destroy(Component? component)
+    {
+        if (component is null || component.IsDestroyed)
+        {
+            return;
+        }
+
+        if (component.SceneObject.World is { } world)
+        {
+            world.ScheduleDestroy(component);
+        }
+        else
+        {
+            component.DestroyComponentNow();
+        }
+    }
+
+    public override string ToString() => $"{_sceneObject?.Name} ({GetType().Name})";
+
+    internal void Bind(SceneObject owner) => _sceneObject = owner;
+
+    /// <summary>Brings the enabled state up to date; only behaviours have one.</summary>
+    internal virtual void RefreshLifecycle()
+    {
+    }
+
+    internal virtual void RunDestroyHook()
+    {
+    }
+
+    internal void MarkDestroyed() => IsDestroyed = true;
+
+    internal void DestroyComponentNow()
+    {
+        if (IsDestroyed)
+        {
+            return;
+        }
+
+        IsDestroyed = true;
+        RefreshLifecycle();
+        RunDestroyHook();
+        SceneObject.RemoveComponent(this);
+    }
+
+    /// <summary>Called when the component joins a world (registries for drawing, hits, layout).</summary>
+    internal virtual void OnAttachedToWorld(World world)
+    {
+    }
+
+    internal virtual void OnDetachedFromWorld(World world)
+    {
+    }
+
+    /// <summary>A field-for-field copy; the cloner then fixes the references.</summary>
+    internal Component ShallowCopy(SceneObject owner)
+    {
+        var copy = (Component)MemberwiseClone();
+        copy._sceneObject = owner;
+        copy.IsDestroyed = false;
+        copy.ResetCopiedState();
+        return copy;
+    }
+
+    /// <summary>Clears run-time state that must not travel with a copy.</summary>
+    internal virtual void ResetCopiedState()
+    {
+    }
+}

@@ -1,0 +1,8 @@
+namespace Platform.Scene;
+
+/// <summary>Lower orders run their hooks first within each phase; the default is 0.</summary>
+[AttributeUsage(AttributeTargets.Class, Inherited = true)]
+public sealed class ExecutionOrderAttribute(int order) : Attribute
+{
+    public int Order { get; } = order;
+}

@@ -1,0 +1,322 @@
+using Platform.Diagnostics;
+using Platform.Input;
+using Platform.Physics;
+using Platform.Rendering;
+using Platform.Routines;
+using Platform.Services;
+using Platform.Tweening;
+using Platform.UI;
+
+namespace Platform.Scene;
+
+/// <summary>
+/// The running scene and its frame loop. A host (window or headless) creates one world, loads a
+/// scene into it and calls <see cref="RunFrame"/> once per frame.
+/// </summary>
+public sealed class World : IDisposable
+{
+    private readonly List<SceneObject> _roots = [];
+    private readonly List<Behaviour> _behaviours = [];
+    private readonly List<Behaviour> _iteration = [];
+    private readonly List<Behaviour> _built = [];
+    private readonly List<object> _pendingDestroy = [];
+    private readonly List<object> _destroying = [];
+    private long _sequence;
+    private int _pendingStarts;
+
+    public World(WorldOptions? options = null)
+    {
+        options ??= new WorldOptions();
+        Clock = new FrameClock();
+        Routines = new RoutineScheduler(Clock);
+        Delays = new DelayScheduler(Clock);
+        Tweens = new TweenRunner(Clock);
+        Physics = new PhysicsScene();
+        Ui = new UiSystem();
+        Render = new RenderRegistry();
+        Random = options.Seed is { } seed ? new Random(seed) : new Random();
+        Services = options.Services ?? PlatformServices.CreateDesktop(options.DataFolder);
+        ScreenWidth = options.ScreenWidth;
+        ScreenHeight = options.ScreenHeight;
+        Current = this;
+    }
+
+    /// <summary>The world the static facades (time, pointer, tweens, ...) speak to.</summary>
+    public static World? Current { get; private set; }
+
+    internal static World Require => Current ?? throw new InvalidOperationException("no world is running");
+
+    public FrameClock Clock { get; }
+
+    public InputState Input { get; } = new();
+
+    public TweenRunner Tweens { get; }
+
+    public PhysicsScene Physics { get; }
+
+    public UiSystem Ui { get; }
+
+    public RenderRegistry Render { get; }
+
+    public PlatformServices Services { get; }
+
+    public IReadOnlyList<SceneObject> Roots => _roots;
+
+    public int BehaviourCount => _behaviours.Count;
+
+    public int TargetFrameRate { get; set; } = 60;
+
+    public int ScreenWidth { get; set; }
+
+    public int ScreenHeight { get; set; }
+
+    /// <summary>True while a scene is being authored: its behaviours wait to awake until it is complete.</summary>
+    public bool IsBuilding { get; private set; }
+
+    internal RoutineScheduler Routines { get; }
+
+    internal DelayScheduler Delays { get; }
+
+    internal Random Random { get; set; }
+
+    public int PendingDelays => Delays.Count;
+
+    public int RunningRoutines => Routines.Count;
+
+    /// <summary>
+    /// Replaces the scene: every root not kept across loads is destroyed, the builder authors the new
+    /// objects, then every new behaviour awakes and is enabled in execution order. Starts follow in
+    /// the next frame.
+    /// </summary>
+    public void LoadScene(Action build)
+    {
+        Current = this;
+        for (var i = _roots.Count - 1; i >= 0; i--)
+        {
+            if (i < _roots.Count && !_roots[i].KeepAcrossLoads)
+            {
+                _roots[i].DestroyNow();
+            }
+        }
+
+        _built.Clear();
+        IsBuilding = true;
+        try
+        {
+            build();
+        }
+        finally
+        {
+            IsBuilding = false;
+        }
+
+        var awaking = _built.ToArray();
+        _built.Clear();
+        Array.Sort(awaking, CompareOrder);
+        foreach (var behaviour in awaking)
+        {
+            behaviour.RefreshLifecycle();
+        }
+    }
+
+    /// <summary>One frame, phase by phase: clocks, input, starts, updates, routines, tweens, delays, late updates, drawing, destruction.</summary>
+    public void RunFrame(float unscaledDelta, IPointerSource? pointer = null, Action? draw = null)
+    {
+        Current = this;
+        Clock.Advance(unscaledDelta);
+        if (pointer is not null)
+        {
+            Input.Apply(pointer.Sample());
+        }
+
+        Ui.ProcessPointer(Input);
+        RunStarts();
+        Snapshot();
+        foreach (var behaviour in _iteration)
+        {
+            if (behaviour.IsActiveAndEnabled && behaviour.HasStarted && behaviour.TypeInfo.HasUpdate)
+            {
+                behaviour.RunUpdate();
+            }
+        }
+
+        Routines.Resume();
+        Tweens.Advance();
+        Delays.Run();
+        Snapshot();
+        foreach (var behaviour in _iteration)
+        {
+            if (behaviour.IsActiveAndEnabled && behaviour.HasStarted && behaviour.TypeInfo.HasLateUpdate)
+            {
+                behaviour.RunLateUpdate();
+            }
+        }
+
+        Render.Advance(Clock.DeltaTime);
+        if (draw is not null)
+        {
+            try
+            {
+                draw();
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, "drawing", null);
+            }
+        }
+
+        ProcessDestroys();
+    }
+
+    /// <summary>Any live behaviour of a type on an active object, or none.</summary>
+    public T? FindAny<T>()
+        where T : class
+    {
+        foreach (var behaviour in _behaviours)
+        {
+            if (behaviour is T match && !behaviour.IsDestroyed && !behaviour.SceneObject.DestroyPending
+                && behaviour.SceneObject.ActiveInHierarchy)
+            {
+                return match;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Tears everything down at once, so disable hooks unsubscribe every static signal.</summary>
+    public void Dispose()
+    {
+        for (var i = _roots.Count - 1; i >= 0; i--)
+        {
+            if (i < _roots.Count)
+            {
+                _roots[i].DestroyNow();
+            }
+        }
+
+        Routines.Clear();
+        Delays.Clear();
+        Tweens.Clear();
+        Services.Dispose();
+        if (Current == this)
+        {
+            Current = null;
+        }
+    }
+
+    internal void AddRoot(SceneObject root) => _roots.Add(root);
+
+    internal void RemoveRoot(SceneObject root) => _roots.Remove(root);
+
+    internal void NotePendingStart() => _pendingStarts++;
+
+    internal void Register(Component component)
+    {
+        if (component is Behaviour behaviour)
+        {
+            behaviour.Sequence = ++_sequence;
+            _behaviours.Insert(InsertionIndex(behaviour.TypeInfo.Order), behaviour);
+            if (IsBuilding)
+            {
+                _built.Add(behaviour);
+            }
+        }
+
+        component.OnAttachedToWorld(this);
+    }
+
+    internal void Unregister(Component component)
+    {
+        if (component is Behaviour behaviour)
+        {
+            _behaviours.Remove(behaviour);
+        }
+
+        component.OnDetachedFromWorld(this);
+    }
+
+    internal void ScheduleDestroy(object target)
+    {
+        if (target is SceneObject so)
+        {
+            so.DestroyPending = true;
+        }
+
+        _pendingDestroy.Add(target);
+    }
+
+    internal void OnObjectDestroyed(SceneObject target) => Tweens.OnObjectDestroyed(target);
+
+    private static int CompareOrder(Behaviour a, Behaviour b)
+    {
+        var byOrder = a.TypeInfo.Order.CompareTo(b.TypeInfo.Order);
+        return byOrder != 0 ? byOrder : a.Sequence.CompareTo(b.Sequence);
+    }
+
+    /// <summary>The list stays sorted by order, then creation: a newcomer goes after its order's last.</summary>
+    private int InsertionIndex(int order)
+    {
+        int lo = 0, hi = _behaviours.Count;
+        while (lo < hi)
+        {
+            var mid = (lo + hi) >>> 1;
+            if (_behaviours[mid].TypeInfo.Order <= order)
+            {
+                lo = mid + 1;
+            }
+            else
+            {
+                hi = mid;
+            }
+        }
+
+        return lo;
+    }
+
+    private void Snapshot()
+    {
+        _iteration.Clear();
+        _iteration.AddRange(_behaviours);
+    }
+
+    private void RunStarts()
+    {
+        if (_pendingStarts == 0)
+        {
+            return;
+        }
+
+        _pendingStarts = 0;
+        Snapshot();
+        foreach (var behaviour in _iteration)
+        {
+            if (behaviour.IsActiveAndEnabled && !behaviour.HasStarted)
+            {
+                behaviour.RunStart();
+            }
+        }
+    }
+
+    private void ProcessDestroys()
+    {
+        while (_pendingDestroy.Count > 0)
+        {
+            _destroying.Clear();
+            _destroying.AddRange(_pendingDestroy);
+            _pendingDestroy.Clear();
+            foreach (var target in _destroying)
+            {
+                switch (target)
+                {
+                    case SceneObject so:
+                        so.DestroyNow();
+                        break;
+                    case Component c:
+                        c.DestroyComponentNow();
+                        break;
+                }
+            }
+        }
+    }
+}

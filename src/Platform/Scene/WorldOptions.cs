@@ -1,0 +1,18 @@
+using Platform.Services;
+
+namespace Platform.Scene;
+
+/// <summary>How a host sets up a world: services, data folder, random seed, screen size.</summary>
+public sealed class WorldOptions
+{
+    public PlatformServices? Services { get; init; }
+
+    /// <summary>Folder for the preference file and the analytics log; the user's data folder when none.</summary>
+    public string? DataFolder { get; init; }
+
+    public int? Seed { get; init; }
+
+    public int ScreenWidth { get; init; } = 540;
+
+    public int ScreenHeight { get; init; } = 960;
+}
