@@ -1,5 +1,6 @@
 using Platform.Diagnostics;
 using Platform.Scene;
+using Platform.Services;
 
 namespace Platform.Hosting;
 
@@ -17,10 +18,21 @@ public sealed class HeadlessHost : IDisposable
         _previousSink = Diagnostics.Log.Sink;
         Diagnostics.Log.Sink = Log;
         Diagnostics.Log.Enabled = true;
-        World = new World(options);
+        DataFolder = options?.DataFolder ?? Directory.CreateTempSubdirectory("headless-").FullName;
+        World = new World(new WorldOptions
+        {
+            Services = options?.Services ?? PlatformServices.CreateRecording(DataFolder),
+            DataFolder = DataFolder,
+            Seed = options?.Seed ?? 1,
+            ScreenWidth = options?.ScreenWidth ?? 540,
+            ScreenHeight = options?.ScreenHeight ?? 960,
+        });
     }
 
     public World World { get; }
+
+    /// <summary>The temporary (or given) folder holding this host's preference file.</summary>
+    public string DataFolder { get; }
 
     public ScriptedPointer Pointer { get; } = new();
 

@@ -3,6 +3,30 @@ namespace Platform.Rendering;
 /// <summary>What the backend draws: renderers, cameras, lights and particle bursts.</summary>
 public sealed class RenderRegistry
 {
+    internal List<MeshRenderer> Renderers { get; } = [];
+
+    internal List<Camera> Cameras { get; } = [];
+
+    internal List<Light> Lights { get; } = [];
+
+    internal List<ParticleBurst> Bursts { get; } = [];
+
+    public Camera? MainCamera
+    {
+        get
+        {
+            foreach (var camera in Cameras)
+            {
+                if (camera.IsMain && camera.Exists() && camera.SceneObject.ActiveInHierarchy)
+                {
+                    return camera;
+                }
+            }
+
+            return null;
+        }
+    }
+
     internal void Advance(float deltaTime)
     {
     }

@@ -118,6 +118,12 @@ internal static class Cloner
             var copy = (IList)Activator.CreateInstance(type, source.Count)!;
             foreach (var item in source)
             {
+                if (item is Delegate)
+                {
+                    // Listeners belong to the original; the copy's own hooks add its own.
+                    continue;
+                }
+
                 copy.Add(Remap(item, element, map, depth + 1));
             }
 

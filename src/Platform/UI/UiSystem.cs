@@ -5,6 +5,13 @@ namespace Platform.UI;
 /// <summary>The canvases of the world: layout, hit tests and button clicks.</summary>
 public sealed class UiSystem
 {
+    internal List<Canvas> Canvases { get; } = [];
+
+    /// <summary>Every element under a screen point, front first.</summary>
+    public void HitTest(Vec2 screenPoint, List<UIElement> results)
+    {
+    }
+
     internal void ProcessPointer(InputState input)
     {
     }

@@ -1,0 +1,64 @@
+namespace Platform.Rendering;
+
+/// <summary>Draws a mesh with an array of material slots in the object's world pose.</summary>
+public sealed class MeshRenderer : Component
+{
+    public Mesh? Mesh;
+    public bool Enabled = true;
+
+    /// <summary>The colour property drawn from each material (for example "_MainColor1"); "_Color" when none.</summary>
+    public string? ColorProperty;
+
+    private Material?[] _sharedMaterials = [];
+    private bool _ownsInstance;
+
+    /// <summary>The slots; reading returns a copy of the array, writing replaces it, as engines do.</summary>
+    public Material?[] SharedMaterials
+    {
+        get => (Material?[])_sharedMaterials.Clone();
+        set => _sharedMaterials = (Material?[])value.Clone();
+    }
+
+    /// <summary>The slot array itself, for the backend's allocation-free drawing.</summary>
+    internal Material?[] Slots => _sharedMaterials;
+
+    public Material? SharedMaterial
+    {
+        get => _sharedMaterials.Length > 0 ? _sharedMaterials[0] : null;
+        set
+        {
+            if (_sharedMaterials.Length == 0)
+            {
+                _sharedMaterials = new Material?[1];
+            }
+
+            _sharedMaterials[0] = value;
+            _ownsInstance = false;
+        }
+    }
+
+    /// <summary>The renderer's own copy of slot 0, made on first use so shared materials stay untouched.</summary>
+    public Material? Material
+    {
+        get
+        {
+            if (!_ownsInstance && SharedMaterial is { } shared)
+            {
+                _sharedMaterials[0] = shared.Copy();
+                _ownsInstance = true;
+            }
+
+            return SharedMaterial;
+        }
+    }
+
+    internal override void ResetCopiedState()
+    {
+        _sharedMaterials = (Material?[])_sharedMaterials.Clone();
+        _ownsInstance = false;
+    }
+
+    internal override void OnAttachedToWorld(World world) => world.Render.Renderers.Add(this);
+
+    internal override void OnDetachedFromWorld(World world) => world.Render.Renderers.Remove(this);
+}

@@ -1,0 +1,10 @@
+namespace Platform.Rendering;
+
+public enum SpriteShape
+{
+    Rectangle,
+    RoundedRectangle,
+    Circle,
+    Ring,
+    Tick,
+}

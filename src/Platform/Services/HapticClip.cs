@@ -1,0 +1,4 @@
+namespace Platform.Services;
+
+/// <summary>An authored vibration pattern: a name and its length.</summary>
+public sealed record HapticClip(string Name, float Duration);

@@ -1,0 +1,7 @@
+namespace Platform.Tweening;
+
+public enum LoopType
+{
+    Restart,
+    Yoyo,
+}
