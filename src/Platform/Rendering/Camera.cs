@@ -30,6 +30,15 @@ public sealed class Camera : Component
 
     public Vec3 ViewportToWorldPoint(Vec3 viewport) => default;
 
+    /// <summary>World to camera space (x right, y up, z forward), the inverse of the camera's pose without scale.</summary>
+    public Matrix4x4 ViewMatrix => Matrix4x4.Identity;
+
+    /// <summary>
+    /// Camera space to OpenGL clip space: w = z (depth forward), NDC x right, y up, z in −1..1,
+    /// vertical field of view and the screen's aspect.
+    /// </summary>
+    public Matrix4x4 ProjectionMatrix => Matrix4x4.Identity;
+
     internal override void OnAttachedToWorld(World world) => world.Render.Cameras.Add(this);
 
     internal override void OnDetachedFromWorld(World world) => world.Render.Cameras.Remove(this);

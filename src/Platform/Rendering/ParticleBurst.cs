@@ -10,6 +10,11 @@ public sealed class ParticleBurst : Component
     public float Gravity = -4f;
     public Rgba Color = Rgba.white;
 
+    /// <summary>Live particles, the first <see cref="ActiveCount"/> entries; a fixed pool, nothing allocated per frame.</summary>
+    internal Particle[] Particles { get; private set; } = [];
+
+    internal int ActiveCount { get; private set; }
+
     public void Play()
     {
     }

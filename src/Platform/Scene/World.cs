@@ -129,6 +129,7 @@ public sealed class World : IDisposable
             Input.Apply(pointer.Sample());
         }
 
+        Ui.Layout(ScreenWidth, ScreenHeight);
         Ui.ProcessPointer(Input);
         RunStarts();
         Snapshot();
@@ -153,6 +154,7 @@ public sealed class World : IDisposable
         }
 
         Render.Advance(Clock.DeltaTime);
+        Ui.Layout(ScreenWidth, ScreenHeight);
         if (draw is not null)
         {
             try

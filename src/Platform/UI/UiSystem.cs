@@ -12,6 +12,11 @@ public sealed class UiSystem
     {
     }
 
+    /// <summary>Places every anchored element for the screen size; run before hit tests and drawing.</summary>
+    internal void Layout(int screenWidth, int screenHeight)
+    {
+    }
+
     internal void ProcessPointer(InputState input)
     {
     }
