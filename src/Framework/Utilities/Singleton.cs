@@ -1,0 +1,28 @@
+using Platform.Scene;
+
+namespace Zelmor.Utilities;
+
+/// <summary>A manager found lazily: the first access searches the scene and caches what it finds.</summary>
+public abstract class Singleton<T> : Behaviour
+    where T : Behaviour
+{
+    private static readonly object _lock = new();
+    private static T? instance;
+
+    /// <summary>The cached instance, searched again while it is none or destroyed; never creates one.</summary>
+    public static T? Instance
+    {
+        get
+        {
+            lock (_lock)
+            {
+                if (!instance.Exists())
+                {
+                    instance = World.Current?.FindAny<T>();
+                }
+
+                return instance;
+            }
+        }
+    }
+}
