@@ -14,6 +14,7 @@ public abstract class Tween
     private bool _started;
     private bool _finished;
     private long _loop;
+    private bool _completing;
 
     public float Duration { get; protected set; }
 
@@ -80,12 +81,21 @@ public abstract class Tween
     /// </summary>
     public void Complete(bool withCallbacks = true)
     {
-        if (!IsActive || Sequence is not null || IsInfinite)
+        if (!IsActive || Sequence is not null || IsInfinite || _completing)
         {
             return;
         }
 
-        Goto(Delay + ((double)Duration * LoopsToPlay), true, withCallbacks);
+        // Its own on-update may ask again while it jumps; the jump under way already completes it.
+        _completing = true;
+        try
+        {
+            Goto(Delay + ((double)Duration * LoopsToPlay), true, withCallbacks);
+        }
+        finally
+        {
+            _completing = false;
+        }
     }
 
     /// <summary>Stops where it is and runs on-kill (not on-complete).</summary>
