@@ -31,6 +31,11 @@ public sealed class WindowHost : IDisposable
 
     public WindowHost(string title = DefaultTitle, int width = DefaultWidth, int height = DefaultHeight)
     {
+        if (!HasDisplay)
+        {
+            throw new InvalidOperationException("no display to open a window on (DISPLAY is not set)");
+        }
+
         Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.HighDpiWindow);
         Raylib_cs.Raylib.InitWindow(width, height, title);
@@ -47,6 +52,13 @@ public sealed class WindowHost : IDisposable
         _canvas = new CanvasRenderer(_fonts, _sprites);
         _draw = Draw;
     }
+
+    /// <summary>
+    /// Whether a window can open here. raylib's Linux library speaks X11 only (a Wayland desktop
+    /// serves it through XWayland) and does not survive a failed start, so the host asks first.
+    /// </summary>
+    public static bool HasDisplay =>
+        !OperatingSystem.IsLinux() || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
 
     /// <summary>Stop after this many frames (0: run until the window is closed).</summary>
     public int FrameLimit { get; init; }

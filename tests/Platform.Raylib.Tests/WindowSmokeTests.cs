@@ -76,8 +76,7 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.True(titlePixels > 100, $"only {titlePixels} title pixels on the error screen");
     }
 
-    private static void SkipWithoutDisplay() =>
-        Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "no display to open a window on");
+    private static void SkipWithoutDisplay() => Skip.IfNot(WindowHost.HasDisplay, "no display to open a window on");
 
     /// <summary>
     /// A camera at the origin looking along +z and a lit box just in front of it, the light shining
