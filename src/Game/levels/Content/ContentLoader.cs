@@ -121,16 +121,33 @@ internal static class ContentLoader
         catch (JsonException e)
         {
             var field = string.IsNullOrEmpty(e.Path) || e.Path == "$" ? "(file)" : e.Path.TrimStart('$', '.');
-            var reason = e.Message;
-            var cut = reason.IndexOf(" Path:", StringComparison.Ordinal);
-            if (cut > 0)
-            {
-                reason = reason[..cut];
-            }
-
             var line = e.LineNumber is { } n ? $" (line {n + 1})" : string.Empty;
-            throw new ContentException(relative, field, $"unreadable JSON{line}: {reason}");
+            throw new ContentException(relative, field, $"unreadable JSON{line}: {Explain(e)}");
         }
+    }
+
+    /// <summary>The serializer's reason in the author's terms, without the loader's type names.</summary>
+    private static string Explain(JsonException e)
+    {
+        var message = e.Message;
+        if (message.Contains("could not be mapped to any .NET member", StringComparison.Ordinal))
+        {
+            return "unknown field";
+        }
+
+        if (message.Contains("could not be converted", StringComparison.Ordinal))
+        {
+            return "a value of the wrong kind";
+        }
+
+        var missing = message.IndexOf("missing required properties including:", StringComparison.Ordinal);
+        if (missing >= 0)
+        {
+            return "missing " + message[(missing + "missing required properties including:".Length)..].Trim().TrimEnd('.');
+        }
+
+        var cut = message.IndexOf(" Path:", StringComparison.Ordinal);
+        return cut > 0 ? message[..cut] : message;
     }
 
     private static T Require<T>(T? value, string file, string field)
