@@ -1,4 +1,5 @@
 using _Main.Scripts.Data.LevelData.Content;
+using _Main.Scripts.GoalSystem.Concrete;
 using Platform.Mathematics;
 using Platform.Rendering;
 using Platform.Scene;
@@ -19,8 +20,9 @@ public sealed class MainScene
     private const float CameraDistance = 11f;
     private static readonly Vec3 CameraAim = new(0f, 0f, -0.9f);
 
-    private MainScene(Camera camera, Light light, GameManager gameManager, LevelManager levelManager, StateManager stateManager, LevelTemplateSet templates)
+    private MainScene(Camera camera, Light light, GameManager gameManager, LevelManager levelManager, StateManager stateManager, LevelTemplateSet templates, UiScene ui)
     {
+        Ui = ui;
         Camera = camera;
         Light = light;
         GameManager = gameManager;
@@ -40,6 +42,8 @@ public sealed class MainScene
     public StateManager StateManager { get; }
 
     public LevelTemplateSet Templates { get; }
+
+    public UiScene Ui { get; }
 
     public static MainScene Build(ContentSet content)
     {
@@ -62,6 +66,10 @@ public sealed class MainScene
         levelManager.randomizeAfterRotation = content.RandomizeAfterRotation;
 
         var stateManager = new SceneObject("StateManager").AddComponent<StateManager>();
-        return new MainScene(camera, light, gameManager, levelManager, stateManager, templates);
+        var ui = UiScene.Build(content.Tuning.Loading);
+        var goalSystem = new SceneObject("GoalSystem").AddComponent<GoalSystem>();
+        goalSystem.goalParent = ui.GoalParent;
+        goalSystem.goalUiPrefab = ui.GoalBadgeTemplate;
+        return new MainScene(camera, light, gameManager, levelManager, stateManager, templates, ui);
     }
 }

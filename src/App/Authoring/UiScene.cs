@@ -1,0 +1,114 @@
+using _Main.Scripts.Data.LevelData.Content;
+using _Main.Scripts.UserInterface;
+using Platform.Mathematics;
+using Platform.Scene;
+using Platform.UI;
+using Zelmor.Managers;
+using Zelmor.UI;
+
+namespace App.Authoring;
+
+/// <summary>
+/// The interface of the main scene: the canvas with the level number, the goal badges, the input
+/// hint, the tutorial hand and its focus ring, the start, win and lose panels; and the loading panel
+/// on its own canvas. The handles are for the scene's wiring, hosts and tests.
+/// </summary>
+public sealed class UiScene
+{
+    private static readonly Vec2 Top = new(0.5f, 1f);
+    private static readonly Vec2 Bottom = new(0.5f, 0f);
+
+    private UiScene()
+    {
+    }
+
+    public Canvas Canvas { get; private init; } = null!;
+
+    public UIManager UIManager { get; private init; } = null!;
+
+    public SceneObject GoalParent { get; private init; } = null!;
+
+    public GoalUI GoalBadgeTemplate { get; private init; } = null!;
+
+    public TutorialHandMover HandMover { get; private init; } = null!;
+
+    public LoadingPanelController LoadingPanel { get; private init; } = null!;
+
+    public static UiScene Build(LoadingTuning loading)
+    {
+        var root = new SceneObject("Canvas") { Layer = LayerMask.NameToLayer("UI") };
+        var canvas = root.AddComponent<Canvas>();
+        var manager = root.AddComponent<UIManager>();
+
+        manager.levelText = LevelBar(root);
+        var mainPanel = UiFactory.Stretch<UIElement>(root, "MainPanel").Passive();
+        manager.mainPanel = mainPanel.SceneObject;
+        var goals = GoalRow(mainPanel.SceneObject);
+        manager.inputPanel = InputHint(root);
+        var hand = HandPointer(root);
+        manager.startPanel = UiPanels.Start(root);
+        manager.winPanel = UiPanels.Win(root);
+        manager.losePanel = UiPanels.Lose(root);
+
+        return new UiScene
+        {
+            Canvas = canvas,
+            UIManager = manager,
+            GoalParent = goals,
+            GoalBadgeTemplate = UiGoalBadge.BuildTemplate(),
+            HandMover = hand,
+            LoadingPanel = UiLoadingPanel.Build(loading),
+        };
+    }
+
+    /// <summary>A pill at the top: a fixed "LEVEL" label beside the number, which alone is the level text.</summary>
+    private static Text LevelBar(SceneObject root)
+    {
+        var bar = UiFactory.Place<Image>(root, "LevelBar", Top, Top, new Vec2(0f, -22f), new Vec2(210f, 58f))
+            .Colour(UiPalette.SlatePill, UiSprites.Rounded).Passive();
+        UiFactory.Place<Text>(bar.SceneObject, "LevelLabel", UiFactory.Centre, new Vec2(1f, 0.5f), new Vec2(6f, 0f), new Vec2(110f, 58f))
+            .Write("LEVEL", 24f, UiPalette.MutedLight, bold: true, TextAlignment.Right).Passive();
+        return UiFactory.Place<Text>(bar.SceneObject, "LevelText", UiFactory.Centre, new Vec2(0f, 0.5f), new Vec2(16f, 0f), new Vec2(90f, 58f))
+            .Write("1", 36f, UiPalette.Light, bold: true, TextAlignment.Left).Passive();
+    }
+
+    /// <summary>The badges' parent: a translucent card under the level bar that grows with its badges.</summary>
+    private static SceneObject GoalRow(SceneObject mainPanel)
+    {
+        var row = UiFactory.Place<Image>(mainPanel, "Goals", Top, Top, new Vec2(0f, -94f), new Vec2(0f, UiGoalBadge.Height + 16f))
+            .Colour(UiPalette.CardTranslucent, UiSprites.Rounded).Passive();
+        var layout = row.SceneObject.AddComponent<UiRowLayout>();
+        layout.itemWidth = UiGoalBadge.Width;
+        layout.spacing = 10f;
+        layout.padding = 14f;
+        return row.SceneObject;
+    }
+
+    /// <summary>A thin hint along the bottom while the player may drag.</summary>
+    private static SceneObject InputHint(SceneObject root)
+    {
+        var bar = UiFactory.Place<Image>(root, "InputPanel", Bottom, Bottom, new Vec2(0f, 18f), new Vec2(340f, 40f))
+            .Colour(UiPalette.SlatePill, UiSprites.Rounded).Passive();
+        UiFactory.Stretch<Text>(bar.SceneObject, "Hint").Write("Drag a stack onto the board", 20f, UiPalette.MutedLight).Passive();
+        return bar.SceneObject;
+    }
+
+    /// <summary>The focus ring and the hand, both placed in screen pixels by the hand mover.</summary>
+    private static TutorialHandMover HandPointer(SceneObject root)
+    {
+        var focus = new SceneObject("TutorialFocus", root.Transform).AddComponent<Image>().Colour(UiPalette.Focus, UiSprites.Ring).Passive();
+        focus.Free = true;
+        focus.SizeDelta = new Vec2(120f, 120f);
+
+        var hand = new SceneObject("TutorialHand", root.Transform).AddComponent<Image>().Colour(Rgba.white, UiSprites.Hand).Passive();
+        hand.Free = true;
+        hand.SizeDelta = new Vec2(88f, 112f);
+        // The fingertip, so the hand points at the spot it is placed on.
+        hand.Pivot = new Vec2(0.42f, 0.97f);
+
+        var mover = new SceneObject("TutorialHandMover").AddComponent<TutorialHandMover>();
+        mover.hand = hand.SceneObject;
+        mover.tutorialFocusImage = focus;
+        return mover;
+    }
+}

@@ -1,0 +1,18 @@
+using Platform.UI;
+using Zelmor.Managers;
+
+namespace Zelmor.UI;
+
+/// <summary>The panel with the play button: it starts the current level again, then closes.</summary>
+public sealed class StartPanel : PanelUI
+{
+    public Button btnStart = null!;
+
+    protected override void Awake() => btnStart.AddListener(StartGame);
+
+    private void StartGame()
+    {
+        LevelManager.Instance!.StartLevel();
+        Close();
+    }
+}
