@@ -9,7 +9,6 @@ public static class UiPalette
     public static readonly Rgba SlatePill = Rgba.FromHex("#263042E0");
     public static readonly Rgba Backdrop = Rgba.FromHex("#121822B8");
     public static readonly Rgba Card = Rgba.FromHex("#F4F1EA");
-    public static readonly Rgba CardTranslucent = Rgba.FromHex("#F4F1EAE6");
     public static readonly Rgba Ink = Rgba.FromHex("#263042");
     public static readonly Rgba MutedInk = Rgba.FromHex("#6C7789");
     public static readonly Rgba Light = Rgba.FromHex("#F4F1EA");

@@ -64,11 +64,11 @@ public sealed class UiScene
     /// <summary>A pill at the top: a fixed "LEVEL" label beside the number, which alone is the level text.</summary>
     private static Text LevelBar(SceneObject root)
     {
-        var bar = UiFactory.Place<Image>(root, "LevelBar", Top, Top, new Vec2(0f, -22f), new Vec2(210f, 58f))
+        var bar = UiFactory.Place<Image>(root, "LevelBar", Top, Top, new Vec2(0f, -22f), new Vec2(190f, 58f))
             .Colour(UiPalette.SlatePill, UiSprites.Rounded).Passive();
-        UiFactory.Place<Text>(bar.SceneObject, "LevelLabel", UiFactory.Centre, new Vec2(1f, 0.5f), new Vec2(6f, 0f), new Vec2(110f, 58f))
+        UiFactory.Place<Text>(bar.SceneObject, "LevelLabel", UiFactory.Centre, new Vec2(1f, 0.5f), new Vec2(18f, 0f), new Vec2(110f, 58f))
             .Write("LEVEL", 24f, UiPalette.MutedLight, bold: true, TextAlignment.Right).Passive();
-        return UiFactory.Place<Text>(bar.SceneObject, "LevelText", UiFactory.Centre, new Vec2(0f, 0.5f), new Vec2(16f, 0f), new Vec2(90f, 58f))
+        return UiFactory.Place<Text>(bar.SceneObject, "LevelText", UiFactory.Centre, new Vec2(0f, 0.5f), new Vec2(28f, 0f), new Vec2(70f, 58f))
             .Write("1", 36f, UiPalette.Light, bold: true, TextAlignment.Left).Passive();
     }
 
@@ -76,7 +76,7 @@ public sealed class UiScene
     private static SceneObject GoalRow(SceneObject mainPanel)
     {
         var row = UiFactory.Place<Image>(mainPanel, "Goals", Top, Top, new Vec2(0f, -94f), new Vec2(0f, UiGoalBadge.Height + 16f))
-            .Colour(UiPalette.CardTranslucent, UiSprites.Rounded).Passive();
+            .Colour(UiPalette.Card, UiSprites.Rounded).Passive();
         var layout = row.SceneObject.AddComponent<UiRowLayout>();
         layout.itemWidth = UiGoalBadge.Width;
         layout.spacing = 10f;
