@@ -14,7 +14,7 @@ public class PressPlayTutorialAction : HighlightTutorialOperation
     public SceneObject? _shopButtonBack;
     public SceneObject? _achievementButton;
     public SceneObject? _achievementBackButton;
-    protected readonly float _step1FinishDelay = 0.5f;
+    private readonly float _step1FinishDelay = 0.5f;
 
     public override void PrepareSteps(object?[] parameters) =>
         _steps!.Add(new TapTutorialStep(
