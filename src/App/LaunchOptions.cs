@@ -1,0 +1,41 @@
+using System.Globalization;
+
+namespace App;
+
+/// <summary>
+/// Command line: <c>--screenshot &lt;png&gt;</c> saves the last frame and <c>--frames &lt;n&gt;</c> stops after
+/// n frames; a screenshot without a frame count is taken after <see cref="DefaultScreenshotFrames"/>.
+/// </summary>
+public sealed record LaunchOptions(string? ScreenshotPath, int FrameLimit)
+{
+    public const int DefaultScreenshotFrames = 60;
+
+    public static bool TryParse(string[] args, out LaunchOptions options, out string error)
+    {
+        string? screenshot = null;
+        int? frames = null;
+        options = new LaunchOptions(null, 0);
+        error = string.Empty;
+        for (var i = 0; i < args.Length; i++)
+        {
+            var value = i + 1 < args.Length ? args[i + 1] : null;
+            switch (args[i])
+            {
+                case "--screenshot" when value is not null:
+                    screenshot = value;
+                    i++;
+                    break;
+                case "--frames" when int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0:
+                    frames = n;
+                    i++;
+                    break;
+                default:
+                    error = $"unknown or incomplete option '{args[i]}'; usage: [--screenshot <png>] [--frames <n>]";
+                    return false;
+            }
+        }
+
+        options = new LaunchOptions(screenshot, frames ?? (screenshot is null ? 0 : DefaultScreenshotFrames));
+        return true;
+    }
+}

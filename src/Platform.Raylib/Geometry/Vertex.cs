@@ -1,0 +1,3 @@
+namespace Platform.Raylib.Geometry;
+
+internal readonly record struct Vertex(Vec3 Position, Vec3 Normal, Vec2 TexCoord);

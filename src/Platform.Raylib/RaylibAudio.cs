@@ -1,0 +1,150 @@
+using Platform.Diagnostics;
+using Platform.Services;
+using Raylib_cs;
+
+namespace Platform.Raylib;
+
+/// <summary>
+/// The sound device through raylib. Each clip's file under content/ is loaded on first use; every
+/// play gets its own voice (an alias of the loaded sound), so one clip can overlap itself. Where no
+/// device opens (a virtual display, a server) every call is silent and nothing fails.
+/// </summary>
+public sealed class RaylibAudio : IAudioOutput
+{
+    private readonly Dictionary<string, Sound?> _sounds = [];
+    private readonly Dictionary<int, Voice> _voices = [];
+    private readonly List<int> _finished = [];
+    private int _nextVoice;
+
+    public RaylibAudio()
+    {
+        Raylib_cs.Raylib.InitAudioDevice();
+        IsReady = Raylib_cs.Raylib.IsAudioDeviceReady();
+        if (!IsReady)
+        {
+            Log.Info("no audio device: sounds are silent");
+        }
+    }
+
+    /// <summary>False when no device opened and every sound is silent.</summary>
+    public bool IsReady { get; private set; }
+
+    public int Play(AudioClip clip, float volume, float pitch, bool loop)
+    {
+        var voice = ++_nextVoice;
+        if (!IsReady || Load(clip.File) is not { } sound)
+        {
+            return voice;
+        }
+
+        var alias = Raylib_cs.Raylib.LoadSoundAlias(sound);
+        Raylib_cs.Raylib.SetSoundVolume(alias, volume);
+        Raylib_cs.Raylib.SetSoundPitch(alias, pitch);
+        Raylib_cs.Raylib.PlaySound(alias);
+        _voices[voice] = new Voice(alias, loop);
+        return voice;
+    }
+
+    public void SetVolume(int voice, float volume)
+    {
+        if (_voices.TryGetValue(voice, out var v))
+        {
+            Raylib_cs.Raylib.SetSoundVolume(v.Sound, volume);
+        }
+    }
+
+    public void Stop(int voice)
+    {
+        if (_voices.Remove(voice, out var v))
+        {
+            Raylib_cs.Raylib.StopSound(v.Sound);
+            Raylib_cs.Raylib.UnloadSoundAlias(v.Sound);
+        }
+    }
+
+    public bool IsPlaying(int voice) => _voices.TryGetValue(voice, out var v) && (v.Loop || Raylib_cs.Raylib.IsSoundPlaying(v.Sound));
+
+    /// <summary>Once a frame: looping voices start over, finished ones are let go.</summary>
+    public void Update()
+    {
+        foreach (var (id, voice) in _voices)
+        {
+            if (Raylib_cs.Raylib.IsSoundPlaying(voice.Sound))
+            {
+                continue;
+            }
+
+            if (voice.Loop)
+            {
+                Raylib_cs.Raylib.PlaySound(voice.Sound);
+            }
+            else
+            {
+                _finished.Add(id);
+            }
+        }
+
+        foreach (var id in _finished)
+        {
+            Stop(id);
+        }
+
+        _finished.Clear();
+    }
+
+    public void Dispose()
+    {
+        if (!IsReady)
+        {
+            return;
+        }
+
+        foreach (var voice in _voices.Values)
+        {
+            Raylib_cs.Raylib.StopSound(voice.Sound);
+            Raylib_cs.Raylib.UnloadSoundAlias(voice.Sound);
+        }
+
+        _voices.Clear();
+        foreach (var sound in _sounds.Values)
+        {
+            if (sound is { } s)
+            {
+                Raylib_cs.Raylib.UnloadSound(s);
+            }
+        }
+
+        _sounds.Clear();
+        Raylib_cs.Raylib.CloseAudioDevice();
+        IsReady = false;
+    }
+
+    /// <summary>A missing or unreadable file is reported once; its clip stays silent.</summary>
+    private Sound? Load(string file)
+    {
+        if (_sounds.TryGetValue(file, out var cached))
+        {
+            return cached;
+        }
+
+        Sound? sound = null;
+        var path = ContentFolder.PathOf(file);
+        if (!File.Exists(path))
+        {
+            Log.Error($"sound file not found: {path}");
+        }
+        else if (Raylib_cs.Raylib.LoadSound(path) is { FrameCount: > 0 } loaded)
+        {
+            sound = loaded;
+        }
+        else
+        {
+            Log.Error($"sound file could not be read: {path}");
+        }
+
+        _sounds[file] = sound;
+        return sound;
+    }
+
+    private readonly record struct Voice(Sound Sound, bool Loop);
+}

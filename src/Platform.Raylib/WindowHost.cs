@@ -1,0 +1,214 @@
+using Platform.Diagnostics;
+using Platform.Raylib.Rendering;
+using Raylib_cs;
+
+namespace Platform.Raylib;
+
+/// <summary>
+/// The desktop window: a resizable portrait window whose frame loop runs the world at its target
+/// frame rate, feeds it the mouse and draws the scene and the canvases. A fault while starting shows
+/// its message in the window; a fault during a frame is logged and the next frame goes on.
+/// </summary>
+public sealed class WindowHost : IDisposable
+{
+    public const string DefaultTitle = "Paper Stack";
+    public const int DefaultWidth = 540;
+    public const int DefaultHeight = 960;
+    public const int MinWidth = 270;
+    public const int MinHeight = 480;
+
+    /// <summary>A stall (a drag of the window, a breakpoint) counts as this much time at most.</summary>
+    public const float MaxDelta = 0.1f;
+
+    private readonly FontSet _fonts;
+    private readonly SpriteCache _sprites;
+    private readonly SceneRenderer _scene;
+    private readonly CanvasRenderer _canvas;
+    private readonly Action _draw;
+    private World? _world;
+    private int _targetFrameRate = -1;
+    private int _frames;
+
+    public WindowHost(string title = DefaultTitle, int width = DefaultWidth, int height = DefaultHeight)
+    {
+        if (!HasDisplay)
+        {
+            throw new InvalidOperationException("no display to open a window on (DISPLAY is not set)");
+        }
+
+        Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.HighDpiWindow);
+        Raylib_cs.Raylib.InitWindow(width, height, title);
+        if (!Raylib_cs.Raylib.IsWindowReady())
+        {
+            throw new InvalidOperationException("no window could be opened: is there a display?");
+        }
+
+        Raylib_cs.Raylib.SetWindowMinSize(MinWidth, MinHeight);
+        Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
+        _fonts = new FontSet();
+        _sprites = new SpriteCache();
+        _scene = new SceneRenderer();
+        _canvas = new CanvasRenderer(_fonts, _sprites);
+        _draw = Draw;
+    }
+
+    /// <summary>
+    /// Whether a window can open here. raylib's Linux library speaks X11 only (a Wayland desktop
+    /// serves it through XWayland) and does not survive a failed start, so the host asks first.
+    /// </summary>
+    public static bool HasDisplay =>
+        !OperatingSystem.IsLinux() || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+
+    /// <summary>Stop after this many frames (0: run until the window is closed).</summary>
+    public int FrameLimit { get; init; }
+
+    /// <summary>Where to save the last frame as a PNG when the frame limit ends the run.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    public MousePointer Pointer { get; } = new();
+
+    /// <summary>The drawing surface in pixels (larger than the window's units on a high-density screen).</summary>
+    public int RenderWidth => Raylib_cs.Raylib.GetRenderWidth();
+
+    public int RenderHeight => Raylib_cs.Raylib.GetRenderHeight();
+
+    /// <summary>
+    /// Starts the world (building the scene, loading content) and runs it until the window closes or
+    /// the frame limit is reached; the host disposes the world. When starting throws, the message is
+    /// shown in the window instead and the result is 1.
+    /// </summary>
+    public int Run(Func<World> start)
+    {
+        World world;
+        try
+        {
+            world = start();
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, "start-up", null);
+            ShowError($"{DefaultTitle} could not start", e.Message);
+            return 1;
+        }
+
+        try
+        {
+            RunFrames(world);
+        }
+        finally
+        {
+            _world = null;
+            world.Dispose();
+        }
+
+        return 0;
+    }
+
+    /// <summary>Draws the title and the message until the window is closed (or the frame limit).</summary>
+    public void ShowError(string title, string message)
+    {
+        var screen = new ErrorScreen(_fonts, title, message);
+        while (!Raylib_cs.Raylib.WindowShouldClose())
+        {
+            Raylib_cs.Raylib.BeginDrawing();
+            screen.Draw(RenderWidth, RenderHeight);
+            if (EndFrame())
+            {
+                return;
+            }
+        }
+    }
+
+    public void Dispose()
+    {
+        _scene.Dispose();
+        _sprites.Dispose();
+        _fonts.Dispose();
+        Raylib_cs.Raylib.CloseWindow();
+    }
+
+    private void RunFrames(World world)
+    {
+        _world = world;
+        var audio = world.Services.Audio as RaylibAudio;
+        while (!Raylib_cs.Raylib.WindowShouldClose())
+        {
+            if (world.TargetFrameRate != _targetFrameRate)
+            {
+                _targetFrameRate = world.TargetFrameRate;
+                Raylib_cs.Raylib.SetTargetFPS(Math.Max(0, _targetFrameRate));
+            }
+
+            if (RenderWidth > 0 && RenderHeight > 0)
+            {
+                world.ScreenWidth = RenderWidth;
+                world.ScreenHeight = RenderHeight;
+            }
+
+            var delta = Math.Clamp(Raylib_cs.Raylib.GetFrameTime(), 0f, MaxDelta);
+            Raylib_cs.Raylib.BeginDrawing();
+            try
+            {
+                world.RunFrame(delta, Pointer, _draw);
+                audio?.Update();
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, "frame", null);
+            }
+
+            if (EndFrame())
+            {
+                return;
+            }
+        }
+    }
+
+    /// <summary>Phase 9 of the frame: the scene through the main camera, then the canvases on top.</summary>
+    private void Draw()
+    {
+        var world = _world!;
+        var camera = world.Render.MainCamera;
+        Raylib_cs.Raylib.ClearBackground(camera is null ? Color.Black : RaylibConvert.ToColor(camera.Background.WithAlpha(1f)));
+        if (camera is not null)
+        {
+            _scene.Draw(world, camera);
+        }
+
+        using var space = PixelSpace.Begin(RenderWidth, RenderHeight);
+        _canvas.Draw(world, RenderHeight);
+    }
+
+    /// <summary>Presents the frame; true when the frame limit has been reached (after saving the screenshot).</summary>
+    private bool EndFrame()
+    {
+        var done = FrameLimit > 0 && ++_frames >= FrameLimit;
+        if (done && ScreenshotPath is { } path)
+        {
+            SaveScreenshot(path);
+        }
+
+        Raylib_cs.Raylib.EndDrawing();
+        return done;
+    }
+
+    /// <summary>Reads the back buffer before it is presented, so the picture is the frame just drawn.</summary>
+    private static void SaveScreenshot(string path)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var full = Path.GetFullPath(path);
+        if (Path.GetDirectoryName(full) is { Length: > 0 } folder)
+        {
+            Directory.CreateDirectory(folder);
+        }
+
+        var image = Raylib_cs.Raylib.LoadImageFromScreen();
+        var saved = Raylib_cs.Raylib.ExportImage(image, full);
+        Raylib_cs.Raylib.UnloadImage(image);
+        if (!saved)
+        {
+            Log.Error($"screenshot could not be saved: {full}");
+        }
+    }
+}
