@@ -4,9 +4,10 @@ namespace App;
 
 /// <summary>
 /// Command line: <c>--screenshot &lt;png&gt;</c> saves the last frame and <c>--frames &lt;n&gt;</c> stops after
-/// n frames; a screenshot without a frame count is taken after <see cref="DefaultScreenshotFrames"/>.
+/// n frames; a screenshot without a frame count is taken after <see cref="DefaultScreenshotFrames"/>;
+/// <c>--data &lt;folder&gt;</c> keeps progress in another folder than the user's (a fresh player, say).
 /// </summary>
-public sealed record LaunchOptions(string? ScreenshotPath, int FrameLimit)
+public sealed record LaunchOptions(string? ScreenshotPath, int FrameLimit, string? DataFolder = null)
 {
     public const int DefaultScreenshotFrames = 60;
 
@@ -14,6 +15,7 @@ public sealed record LaunchOptions(string? ScreenshotPath, int FrameLimit)
     {
         string? screenshot = null;
         int? frames = null;
+        string? data = null;
         options = new LaunchOptions(null, 0);
         error = string.Empty;
         for (var i = 0; i < args.Length; i++)
@@ -29,13 +31,17 @@ public sealed record LaunchOptions(string? ScreenshotPath, int FrameLimit)
                     frames = n;
                     i++;
                     break;
+                case "--data" when value is not null:
+                    data = value;
+                    i++;
+                    break;
                 default:
-                    error = $"unknown or incomplete option '{args[i]}'; usage: [--screenshot <png>] [--frames <n>]";
+                    error = $"unknown or incomplete option '{args[i]}'; usage: [--screenshot <png>] [--frames <n>] [--data <folder>]";
                     return false;
             }
         }
 
-        options = new LaunchOptions(screenshot, frames ?? (screenshot is null ? 0 : DefaultScreenshotFrames));
+        options = new LaunchOptions(screenshot, frames ?? (screenshot is null ? 0 : DefaultScreenshotFrames), data);
         return true;
     }
 }

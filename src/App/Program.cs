@@ -1,4 +1,3 @@
-using App.Demo;
 using Platform.Raylib;
 
 namespace App;
@@ -26,7 +25,7 @@ public static class Program
 
         using (host)
         {
-            return host.Run(DemoScene.Start);
+            return host.Run(() => GameBoot.Start(options.DataFolder));
         }
     }
 }

@@ -1,0 +1,67 @@
+using _Main.Scripts.Data.LevelData.Content;
+using Platform.Mathematics;
+using Platform.Rendering;
+using Platform.Scene;
+using Zelmor.Build;
+using Zelmor.Managers;
+
+namespace App.Authoring;
+
+/// <summary>
+/// The main scene, alive for the whole run: the camera over the board, the light and the managers.
+/// Build it inside a scene load; the returned handles are for hosts and tests.
+/// </summary>
+public sealed class MainScene
+{
+    // The camera looks down at the board from the player's side; boards up to six columns fit a
+    // portrait screen at this distance.
+    private const float CameraPitch = 60f;
+    private const float CameraDistance = 11f;
+    private static readonly Vec3 CameraAim = new(0f, 0f, -0.9f);
+
+    private MainScene(Camera camera, Light light, GameManager gameManager, LevelManager levelManager, StateManager stateManager, LevelTemplateSet templates)
+    {
+        Camera = camera;
+        Light = light;
+        GameManager = gameManager;
+        LevelManager = levelManager;
+        StateManager = stateManager;
+        Templates = templates;
+    }
+
+    public Camera Camera { get; }
+
+    public Light Light { get; }
+
+    public GameManager GameManager { get; }
+
+    public LevelManager LevelManager { get; }
+
+    public StateManager StateManager { get; }
+
+    public LevelTemplateSet Templates { get; }
+
+    public static MainScene Build(ContentSet content)
+    {
+        var camera = new SceneObject("Main Camera").AddComponent<Camera>();
+        var rotation = MathUtil.Euler(CameraPitch, 0f, 0f);
+        camera.Transform.Rotation = rotation;
+        camera.Transform.Position = CameraAim - (Vec3.Transform(Vec3.UnitZ, rotation) * CameraDistance);
+
+        var light = new SceneObject("Directional Light").AddComponent<Light>();
+        light.Transform.Rotation = MathUtil.Euler(50f, -30f, 0f);
+
+        var game = new SceneObject("GameManager");
+        var gameManager = game.AddComponent<GameManager>();
+        game.AddComponent<PlatformSwitcher>();
+
+        var templates = LevelTemplates.Build(content);
+        var levelManager = new SceneObject("LevelManager").AddComponent<LevelManager>();
+        levelManager.TutorialLevels = templates.TutorialLevels;
+        levelManager.Levels = templates.Levels;
+        levelManager.randomizeAfterRotation = content.RandomizeAfterRotation;
+
+        var stateManager = new SceneObject("StateManager").AddComponent<StateManager>();
+        return new MainScene(camera, light, gameManager, levelManager, stateManager, templates);
+    }
+}

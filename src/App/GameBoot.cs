@@ -1,0 +1,23 @@
+using _Main.Scripts.Data.LevelData.Content;
+using App.Authoring;
+using Platform.Raylib;
+using Platform.Scene;
+using Platform.Services;
+
+namespace App;
+
+/// <summary>Starts the game: content is read and checked first, so a bad file never reaches a frame.</summary>
+public static class GameBoot
+{
+    public static World Start(string? dataFolder)
+    {
+        var content = ContentSet.Load(Path.Combine(AppContext.BaseDirectory, "content"));
+        var world = new World(new WorldOptions
+        {
+            DataFolder = dataFolder,
+            Services = PlatformServices.CreateDesktop(dataFolder, new RaylibAudio()),
+        });
+        world.LoadScene(() => MainScene.Build(content));
+        return world;
+    }
+}

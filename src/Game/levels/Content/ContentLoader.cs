@@ -1,0 +1,168 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+using _Main.Scripts.Paper.Abstract.Enum;
+
+namespace _Main.Scripts.Data.LevelData.Content;
+
+/// <summary>
+/// Reads the authored files into records. It refuses what it cannot read (a missing file, broken
+/// JSON, a missing field, an unknown colour); rules about the values are the validator's.
+/// </summary>
+internal static class ContentLoader
+{
+    public const string TuningFile = "tuning.json";
+    public const string LevelListFile = "levels/levels.json";
+    private const string LevelFolder = "levels";
+
+    private static readonly JsonSerializerOptions Options = new()
+    {
+        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
+        RespectRequiredConstructorParameters = true,
+        RespectNullableAnnotations = true,
+        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
+        ReadCommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+    };
+
+    private static readonly string[] ColorNames = Enum.GetNames<PaperColorType>();
+
+    public static Tuning ReadTuning(string folder) => Read<Tuning>(folder, TuningFile);
+
+    public static LevelList ReadLevelList(string folder)
+    {
+        var file = Read<ListFile>(folder, LevelListFile);
+        return new LevelList(
+            Require(file.TutorialLevels, LevelListFile, "tutorialLevels"),
+            Require(file.Levels, LevelListFile, "levels"),
+            Require(file.RandomizeAfterRotation, LevelListFile, "randomizeAfterRotation"));
+    }
+
+    /// <summary>Reads the level file named by an entry of the list.</summary>
+    public static LevelData ReadLevel(string folder, string name, string listField)
+    {
+        var relative = $"{LevelFolder}/{name}";
+        if (!System.IO.File.Exists(Path.Combine(folder, relative)))
+        {
+            throw new ContentException(LevelListFile, listField, $"the level file {relative} does not exist");
+        }
+
+        var file = Read<LevelFile>(folder, relative);
+        var board = Require(file.Board, relative, "board");
+        var level = new LevelBoard(
+            Require(board.Columns, relative, "board.columns"),
+            Require(board.Rows, relative, "board.rows"),
+            Require(board.OffsetX, relative, "board.offsetX"),
+            Require(board.OffsetY, relative, "board.offsetY"));
+
+        var goals = new List<LevelGoal>();
+        var authoredGoals = Require(file.Goals, relative, "goals");
+        for (var i = 0; i < authoredGoals.Count; i++)
+        {
+            var field = $"goals[{i}]";
+            var goal = Require(authoredGoals[i], relative, field);
+            goals.Add(new LevelGoal(
+                ParseColor(Require(goal.Color, relative, field + ".color"), relative, field + ".color"),
+                Require(goal.Count, relative, field + ".count")));
+        }
+
+        var spawn = new List<IReadOnlyList<PaperColorType>>();
+        var authoredSpawn = Require(file.Spawn, relative, "spawn");
+        for (var i = 0; i < authoredSpawn.Count; i++)
+        {
+            var entry = Require(authoredSpawn[i], relative, $"spawn[{i}]");
+            var colors = new PaperColorType[entry.Count];
+            for (var j = 0; j < entry.Count; j++)
+            {
+                var field = $"spawn[{i}][{j}]";
+                colors[j] = ParseColor(Require(entry[j], relative, field), relative, field);
+            }
+
+            spawn.Add(colors);
+        }
+
+        return new LevelData(relative, level, goals, spawn);
+    }
+
+    private static PaperColorType ParseColor(string name, string file, string field)
+    {
+        // Only the names count: a number would slip through a plain enum parse.
+        var index = Array.IndexOf(ColorNames, name);
+        if (index < 0)
+        {
+            throw new ContentException(file, field, $"unknown colour \"{name}\" (known: {string.Join(", ", ColorNames)})");
+        }
+
+        return Enum.Parse<PaperColorType>(ColorNames[index]);
+    }
+
+    private static T Read<T>(string folder, string relative)
+    {
+        var path = Path.Combine(folder, relative);
+        if (!System.IO.File.Exists(path))
+        {
+            throw new ContentException(relative, "(file)", $"does not exist in {folder}");
+        }
+
+        string text;
+        try
+        {
+            text = System.IO.File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new ContentException(relative, "(file)", $"cannot be read: {e.Message}");
+        }
+
+        try
+        {
+            return JsonSerializer.Deserialize<T>(text, Options)
+                ?? throw new ContentException(relative, "(file)", "holds null instead of an object");
+        }
+        catch (JsonException e)
+        {
+            var field = string.IsNullOrEmpty(e.Path) || e.Path == "$" ? "(file)" : e.Path.TrimStart('$', '.');
+            var line = e.LineNumber is { } n ? $" (line {n + 1})" : string.Empty;
+            throw new ContentException(relative, field, $"unreadable JSON{line}: {Explain(e)}");
+        }
+    }
+
+    /// <summary>The serializer's reason in the author's terms, without the loader's type names.</summary>
+    private static string Explain(JsonException e)
+    {
+        var message = e.Message;
+        if (message.Contains("could not be mapped to any .NET member", StringComparison.Ordinal))
+        {
+            return "unknown field";
+        }
+
+        if (message.Contains("could not be converted", StringComparison.Ordinal))
+        {
+            return "a value of the wrong kind";
+        }
+
+        var missing = message.IndexOf("missing required properties including:", StringComparison.Ordinal);
+        if (missing >= 0)
+        {
+            return "missing " + message[(missing + "missing required properties including:".Length)..].Trim().TrimEnd('.');
+        }
+
+        var cut = message.IndexOf(" Path:", StringComparison.Ordinal);
+        return cut > 0 ? message[..cut] : message;
+    }
+
+    private static T Require<T>(T? value, string file, string field)
+        where T : class =>
+        value ?? throw new ContentException(file, field, "is missing");
+
+    private static T Require<T>(T? value, string file, string field)
+        where T : struct =>
+        value ?? throw new ContentException(file, field, "is missing");
+
+    private sealed record ListFile(List<string>? TutorialLevels = null, List<string>? Levels = null, bool? RandomizeAfterRotation = null);
+
+    private sealed record LevelFile(BoardFile? Board = null, List<GoalFile?>? Goals = null, List<List<string?>?>? Spawn = null);
+
+    private sealed record BoardFile(int? Columns = null, int? Rows = null, float? OffsetX = null, float? OffsetY = null);
+
+    private sealed record GoalFile(string? Color = null, int? Count = null);
+}
