@@ -8,6 +8,15 @@ namespace Zelmor.Managers;
 [ExecutionOrder(-2)]
 public sealed class LevelManager : Singleton<LevelManager>
 {
+    // Raised by the level flow.
+#pragma warning disable CS0067
+    public static event Action? OnLevelStart;
+
+    public static event Action? OnLevelWin;
+
+    public static event Action? OnLevelLose;
+#pragma warning restore CS0067
+
     /// <summary>The player's level, tutorial levels included; absent reads 1.</summary>
     public int LevelNo
     {
