@@ -1,6 +1,6 @@
 namespace Platform.Rendering;
 
-/// <summary>One particle of a burst, in world space.</summary>
+/// <summary>One particle of a burst, in world space; its age runs from 0 to the burst's lifetime.</summary>
 internal struct Particle
 {
     public Vec3 Position;

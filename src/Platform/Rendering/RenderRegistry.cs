@@ -27,7 +27,12 @@ public sealed class RenderRegistry
         }
     }
 
+    /// <summary>Simulates every particle burst by the frame's scaled time.</summary>
     internal void Advance(float deltaTime)
     {
+        foreach (var burst in Bursts)
+        {
+            burst.Advance(deltaTime);
+        }
     }
 }

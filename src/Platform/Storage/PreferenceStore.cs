@@ -1,22 +1,152 @@
+using System.Globalization;
+using System.Text.Json;
+using Platform.Diagnostics;
+
 namespace Platform.Storage;
 
 /// <summary>
-/// Integer preferences kept in a file in a data folder. Writes land atomically (a temporary file,
-/// then a rename); an unreadable file is logged, set aside and treated as empty.
+/// Integer preferences kept as a JSON object in "preferences.json" in a data folder, read once when
+/// the store is made. Every change is written at once and lands atomically: the whole file goes to a
+/// temporary file in the same folder, is flushed to the disk, then renamed over the real one, so a
+/// crash leaves either the old file or the new one, never half of one. An unreadable or corrupt file
+/// is logged, set aside as "preferences.json.corrupt-&lt;time&gt;" and treated as empty; a failed write
+/// is logged and the game goes on with the values in memory.
 /// </summary>
 public sealed class PreferenceStore
 {
-    private readonly Dictionary<string, int> _values = [];
+    public const string FileName = "preferences.json";
 
-    public PreferenceStore(string folder) => Folder = folder;
+    private readonly Dictionary<string, int> _values = [];
+    private bool _writeFailing;
+
+    public PreferenceStore(string folder)
+    {
+        Folder = folder;
+        FilePath = Path.Combine(folder, FileName);
+        Load();
+    }
 
     public string Folder { get; }
 
+    public string FilePath { get; }
+
+    private string TempPath => FilePath + ".tmp";
+
     public int GetInt(string key, int defaultValue = 0) => _values.TryGetValue(key, out var v) ? v : defaultValue;
 
-    public void SetInt(string key, int value) => _values[key] = value;
+    public void SetInt(string key, int value)
+    {
+        if (_values.TryGetValue(key, out var old) && old == value && !_writeFailing)
+        {
+            return;
+        }
+
+        _values[key] = value;
+        Save();
+    }
 
     public bool HasKey(string key) => _values.ContainsKey(key);
 
-    public void DeleteKey(string key) => _values.Remove(key);
+    public void DeleteKey(string key)
+    {
+        if (_values.Remove(key))
+        {
+            Save();
+        }
+    }
+
+    private void Load()
+    {
+        // A temporary file left by a crash mid-write may be incomplete; the real file is still whole.
+        TryDelete(TempPath);
+        byte[] bytes;
+        try
+        {
+            if (!File.Exists(FilePath))
+            {
+                return;
+            }
+
+            bytes = File.ReadAllBytes(FilePath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"preferences file {FilePath} could not be read ({e.Message}); going on with defaults");
+            return;
+        }
+
+        try
+        {
+            var values = JsonSerializer.Deserialize<Dictionary<string, int>>(bytes)
+                ?? throw new JsonException("the file holds null, not an object");
+            foreach (var (key, value) in values)
+            {
+                _values[key] = value;
+            }
+        }
+        catch (JsonException e)
+        {
+            var aside = SetAside();
+            Log.Warning($"preferences file {FilePath} is corrupt ({e.Message}); {aside}; going on with defaults");
+        }
+    }
+
+    private string SetAside()
+    {
+        var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+        var target = $"{FilePath}.corrupt-{stamp}";
+        for (var n = 1; File.Exists(target); n++)
+        {
+            target = $"{FilePath}.corrupt-{stamp}-{n}";
+        }
+
+        try
+        {
+            File.Move(FilePath, target);
+            return $"moved to {Path.GetFileName(target)}";
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"it could not be moved aside ({e.Message})";
+        }
+    }
+
+    private void Save()
+    {
+        try
+        {
+            Directory.CreateDirectory(Folder);
+            var bytes = JsonSerializer.SerializeToUtf8Bytes(_values);
+            using (var stream = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                stream.Write(bytes);
+                stream.Flush(flushToDisk: true);
+            }
+
+            File.Move(TempPath, FilePath, overwrite: true);
+            _writeFailing = false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            TryDelete(TempPath);
+            if (!_writeFailing)
+            {
+                // Once per run of failures: a full disk should not flood the log.
+                _writeFailing = true;
+                Log.Warning($"preferences could not be saved to {FilePath} ({e.Message}); the previous file is kept");
+            }
+        }
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Nothing to clean up, or it cannot be: either way loading does not depend on it.
+        }
+    }
 }

@@ -1,8 +1,9 @@
 namespace Platform.UI;
 
 /// <summary>
-/// A screen-space canvas drawn over the scene. Elements below it are laid out in reference pixels
-/// (540 × 960 by default) scaled to fit the screen; a higher sort order draws on top.
+/// A screen-space canvas drawn over the scene, covering the whole screen. Elements below it are laid
+/// out in reference pixels (540 × 960 by default) scaled to fit the screen; a higher sort order
+/// draws on top, canvases of equal order in the order they joined the world.
 /// </summary>
 public sealed class Canvas : Component
 {
@@ -10,7 +11,19 @@ public sealed class Canvas : Component
     public int SortOrder;
 
     /// <summary>Reference pixels to screen pixels: the smaller of the width and height ratios.</summary>
-    public float ScaleFactor => 1f;
+    public float ScaleFactor
+    {
+        get
+        {
+            var world = SceneObject.World;
+            return world is null ? 1f : ScaleFor(world.ScreenWidth, world.ScreenHeight);
+        }
+    }
+
+    internal float ScaleFor(int screenWidth, int screenHeight) =>
+        ReferenceResolution.X <= 0f || ReferenceResolution.Y <= 0f
+            ? 1f
+            : MathF.Min(screenWidth / ReferenceResolution.X, screenHeight / ReferenceResolution.Y);
 
     internal override void OnAttachedToWorld(World world) => world.Ui.Canvases.Add(this);
 
