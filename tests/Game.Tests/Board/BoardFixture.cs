@@ -194,6 +194,12 @@ public sealed class BoardFixture : IDisposable
     {
         Press(from);
         Step();
+        Glide(from, to, frames);
+    }
+
+    /// <summary>Moves the held pointer from one point to another over some frames.</summary>
+    public void Glide(Vec3 from, Vec3 to, int frames = 8)
+    {
         for (var i = 1; i <= frames; i++)
         {
             MoveTo(Vec3.Lerp(from, to, i / (float)frames));
