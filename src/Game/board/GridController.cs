@@ -18,7 +18,9 @@ public sealed class GridController : Singleton<GridController>
 
     public GridDataAsset? gridData;
     public List<Cell> allCells = [];
-    public Cell?[,] _gridCells = new Cell?[0, 0];
+
+    // None until the first board is built, as with gridData; every reader comes after OnCellSetup.
+    public Cell?[,] _gridCells = null!;
 
     /// <summary>Lost when no cell takes a stack any more; the first level, with its tutorial, never is.</summary>
     public bool CheckFail()
