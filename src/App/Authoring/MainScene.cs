@@ -2,6 +2,7 @@ using _Main.Scripts.Data.LevelData.Content;
 using Platform.Mathematics;
 using Platform.Rendering;
 using Platform.Scene;
+using _Main.Scripts.Input.Concrete;
 using Zelmor.Build;
 using Zelmor.Managers;
 
@@ -62,6 +63,11 @@ public sealed class MainScene
         levelManager.randomizeAfterRotation = content.RandomizeAfterRotation;
 
         var stateManager = new SceneObject("StateManager").AddComponent<StateManager>();
+        var haptics = new SceneObject("HapticManager").AddComponent<HapticManager>();
+        haptics.hapticsEnabled = content.Tuning.Haptics.HapticsEnabled;
+        var input = new SceneObject("Input");
+        input.AddComponent<InputControl>();
+        input.AddComponent<DragDropController>().clickLayer = LayerMask.GetMask("Click");
         return new MainScene(camera, light, gameManager, levelManager, stateManager, templates);
     }
 }

@@ -263,7 +263,14 @@ public sealed class MergeControl : Behaviour
         allMergeList = [];
         _tempCellList = [];
         _tempGonnaMergeCellList = [];
-        var grid = GridController.Instance!._gridCells;
+        var grid = GridController.Instance?._gridCells;
+        if (grid is null)
+        {
+            // No board has been built yet: nothing can merge.
+            IsBusy = false;
+            return;
+        }
+
         for (var x = 0; x < grid.GetLength(0); x++)
         {
             for (var y = 0; y < grid.GetLength(1); y++)
@@ -279,7 +286,7 @@ public sealed class MergeControl : Behaviour
     }
 
     /// <summary>The scan: row by row from row 0, each row from column 0.</summary>
-    private void CheckPossibleMerge(Cell[,] grid)
+    private void CheckPossibleMerge(Cell?[,] grid)
     {
         var columns = grid.GetLength(0);
         var rows = grid.GetLength(1);
