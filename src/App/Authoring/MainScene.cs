@@ -16,7 +16,7 @@ public sealed class MainScene
 {
     // The camera looks down at the board from the player's side; boards up to six columns fit a
     // portrait screen at this distance.
-    private const float CameraPitch = 60f;
+    private const float CameraPitch = 55f;
     private const float CameraDistance = 11f;
     private static readonly Vec3 CameraAim = new(0f, 0f, -0.9f);
 
@@ -45,6 +45,9 @@ public sealed class MainScene
     public static MainScene Build(ContentSet content)
     {
         var camera = new SceneObject("Main Camera").AddComponent<Camera>();
+        camera.FieldOfView = 45f;
+        camera.Background = Rgba.FromHex("#243040");
+        camera.SceneObject.AddComponent<CameraFraming>();
         var rotation = MathUtil.Euler(CameraPitch, 0f, 0f);
         camera.Transform.Rotation = rotation;
         camera.Transform.Position = CameraAim - (Vec3.Transform(Vec3.UnitZ, rotation) * CameraDistance);
