@@ -11,7 +11,7 @@ public static class GameBoot
 {
     public static World Start(string? dataFolder)
     {
-        var content = ContentSet.Load(Path.Combine(AppContext.BaseDirectory, "content"));
+        var content = ContentSet.Load(Path.Combine(AppContext.BaseDirectory, "content"), BoardTemplates.MaxStackCards);
         var world = new World(new WorldOptions
         {
             DataFolder = dataFolder,

@@ -3,6 +3,9 @@ using _Main.Scripts.GoalSystem.Concrete;
 using Platform.Mathematics;
 using Platform.Rendering;
 using Platform.Scene;
+using _Main.Scripts.Input.Concrete;
+using _Main.Scripts.TutorialTemplate;
+using _Main.Scripts.TutorialTemplate.TutorialSets;
 using Zelmor.Build;
 using Zelmor.Managers;
 
@@ -16,7 +19,7 @@ public sealed class MainScene
 {
     // The camera looks down at the board from the player's side; boards up to six columns fit a
     // portrait screen at this distance.
-    private const float CameraPitch = 60f;
+    private const float CameraPitch = 55f;
     private const float CameraDistance = 11f;
     private static readonly Vec3 CameraAim = new(0f, 0f, -0.9f);
 
@@ -48,6 +51,9 @@ public sealed class MainScene
     public static MainScene Build(ContentSet content)
     {
         var camera = new SceneObject("Main Camera").AddComponent<Camera>();
+        camera.FieldOfView = 45f;
+        camera.Background = Rgba.FromHex("#243040");
+        camera.SceneObject.AddComponent<CameraFraming>();
         var rotation = MathUtil.Euler(CameraPitch, 0f, 0f);
         camera.Transform.Rotation = rotation;
         camera.Transform.Position = CameraAim - (Vec3.Transform(Vec3.UnitZ, rotation) * CameraDistance);
@@ -66,10 +72,17 @@ public sealed class MainScene
         levelManager.randomizeAfterRotation = content.RandomizeAfterRotation;
 
         var stateManager = new SceneObject("StateManager").AddComponent<StateManager>();
+        var haptics = new SceneObject("HapticManager").AddComponent<HapticManager>();
+        haptics.hapticsEnabled = content.Tuning.Haptics.HapticsEnabled;
+        var input = new SceneObject("Input");
+        input.AddComponent<InputControl>();
+        input.AddComponent<DragDropController>().clickLayer = LayerMask.GetMask("Click");
         var ui = UiScene.Build(content.Tuning.Loading);
         var goalSystem = new SceneObject("GoalSystem").AddComponent<GoalSystem>();
         goalSystem.goalParent = ui.GoalParent;
         goalSystem.goalUiPrefab = ui.GoalBadgeTemplate;
+        var tutorial = new SceneObject("TutorialManager");
+        tutorial.AddComponent<TutorialManager>().dragPaperToCell = tutorial.AddComponent<DragPaperToCell>();
         return new MainScene(camera, light, gameManager, levelManager, stateManager, templates, ui);
     }
 }

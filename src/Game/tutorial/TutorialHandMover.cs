@@ -1,6 +1,5 @@
 using Platform;
 using Platform.Diagnostics;
-using Platform.Rendering;
 using Platform.Scene;
 using Platform.Tweening;
 using Platform.UI;
@@ -55,7 +54,7 @@ public sealed class TutorialHandMover : Singleton<TutorialHandMover>
             await Delay.Milliseconds(FirstShowDelayMilliseconds);
         }
 
-        var camera = Camera.Main!;
+        var camera = Helper.MainCamera!;
         var start = camera.WorldToScreenPoint(startPos.Transform.Position);
         var target = camera.WorldToScreenPoint(targetPos.Transform.Position);
         hand.Transform.Position = start;

@@ -1,0 +1,67 @@
+using _Main.Scripts.Input.Abstract;
+using _Main.Scripts.Input.Signal;
+using Platform.Input;
+using Platform.Physics;
+using Platform.Scene;
+using Zelmor.Utilities;
+
+namespace _Main.Scripts.Input.Concrete;
+
+/// <summary>Routes a press to the draggable under the pointer, then that press's holds and release to it alone.</summary>
+public sealed class DragDropController : Behaviour
+{
+    private const float RayLength = 100f;
+
+    public LayerMask clickLayer;
+    private IDraggable? _lastDragged;
+    private Ray _ray;
+    private RaycastHit _hit;
+
+    protected override void OnEnable()
+    {
+        InputHandler.OnDown += Down;
+        InputHandler.OnHold += Hold;
+        InputHandler.OnUp += Up;
+    }
+
+    protected override void OnDisable()
+    {
+        InputHandler.OnDown -= Down;
+        InputHandler.OnHold -= Hold;
+        InputHandler.OnUp -= Up;
+    }
+
+    private void Down()
+    {
+        _lastDragged = null;
+        _ray = Helper.MainCamera!.ScreenPointToRay(Pointer.Position);
+        if (!Raycaster.Raycast(_ray, out _hit, RayLength, clickLayer))
+        {
+            return;
+        }
+
+        // Only the hit object itself counts: a collider on a child does not make its parent draggable.
+        _lastDragged = _hit.SceneObject?.GetComponent<IDraggable>();
+        if (_lastDragged is null)
+        {
+            return;
+        }
+
+        if (!_lastDragged.CanDrag)
+        {
+            _lastDragged.WarningAnimation();
+            _lastDragged = null;
+            return;
+        }
+
+        _lastDragged.Down();
+    }
+
+    private void Hold() => _lastDragged?.Hold();
+
+    private void Up()
+    {
+        _lastDragged?.Up();
+        _lastDragged = null;
+    }
+}

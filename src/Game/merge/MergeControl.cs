@@ -1,0 +1,370 @@
+using System.Collections;
+using _Main.Scripts.GridSystem;
+using _Main.Scripts.Paper.Abstract.Enum;
+using _Main.Scripts.Paper.Concrete;
+using _Main.Scripts.Signals;
+using Platform;
+using Platform.Mathematics;
+using Platform.Routines;
+using Platform.Scene;
+using Zelmor.LevelSystem;
+using Zelmor.Managers;
+
+namespace _Main.Scripts.GamePlay;
+
+/// <summary>
+/// Decides which stacks merge with which and runs the merges: the first merge into a landed stack,
+/// then board checks whose plans flow papers leaves first towards each group's first cell, then a
+/// quiet wait, the clearing broadcast, the state write and the fail test.
+/// </summary>
+public sealed class MergeControl : Behaviour
+{
+    private const float StaggerStep = 0.1f;
+    private const int QuietMilliseconds = 330;
+
+    public float firstMatchMoveDuration;
+    public float secondMatchDuration;
+    public List<Cell> matchedCells = [];
+    public bool IsBusy;
+    public List<Merges> allMergeList = [];
+
+    private List<Cell> _currentCells = [];
+
+    // Only ever asked "does it contain", so sets keep the board check linear on large boards.
+    private HashSet<Cell> _tempCellList = [];
+    private HashSet<Cell> _tempGonnaMergeCellList = [];
+
+    // Cells of plans whose runners are still moving papers: a re-check never plans them a second time.
+    private readonly HashSet<Cell> _runningCells = [];
+    private readonly List<Cell> _candidates = new(4);
+    private int _runningPlans;
+
+    public enum Dir
+    {
+        Up = 0,
+        Down = 1,
+        Left = 2,
+        Right = 3,
+    }
+
+    /// <summary>Unit steps in grid coordinates for each <see cref="Dir"/>.</summary>
+    public static class Direction
+    {
+        public static readonly Vec2Int up = new(0, 1);
+        public static readonly Vec2Int down = new(0, -1);
+        public static readonly Vec2Int left = new(-1, 0);
+        public static readonly Vec2Int right = new(1, 0);
+    }
+
+    /// <summary>The board's cells as last announced.</summary>
+    public IReadOnlyList<Cell> CurrentCells => _currentCells;
+
+    protected override void OnEnable()
+    {
+        GameEvent.OnCellSetup += CellSetup;
+        GameEvent.OnMergeControl += CheckMergeCondition;
+        GameEvent.CheckMerge += CheckAfterDeletedPapers;
+    }
+
+    protected override void OnDisable()
+    {
+        GameEvent.OnCellSetup -= CellSetup;
+        GameEvent.OnMergeControl -= CheckMergeCondition;
+        GameEvent.CheckMerge -= CheckAfterDeletedPapers;
+    }
+
+    private void CellSetup(List<Cell> cells) => _currentCells = new List<Cell>(cells);
+
+    /// <summary>The placement check: the landed cell's neighbours whose stack shows the landed top colour.</summary>
+    private void CheckMergeCondition(Cell cell)
+    {
+        var stateManager = StateManager.Instance!;
+        if (stateManager.CurrentState is not (GameState.OnWin or GameState.OnLose))
+        {
+            stateManager.CurrentState = GameState.OnMerge;
+        }
+
+        var landed = cell.GetPaper();
+        var neighbours = new List<Cell>(cell.GetNeighbours());
+        if (neighbours.Count == 0 || landed is null)
+        {
+            return;
+        }
+
+        matchedCells = [];
+        foreach (var neighbour in neighbours)
+        {
+            var stack = neighbour.GetPaper();
+            if (stack.Exists() && cell.IsMatchWithColor(stack.GetPaperColor()))
+            {
+                matchedCells.Add(neighbour);
+            }
+        }
+
+        StartRoutine(MergeRoutine(cell, landed));
+    }
+
+    /// <summary>
+    /// The first merge. It keeps the givers its own placement check found, even when a later
+    /// placement replaces <see cref="matchedCells"/> while it runs.
+    /// </summary>
+    private IEnumerator MergeRoutine(Cell landedCell, PaperHolder landed)
+    {
+        var givers = matchedCells;
+        var count = givers.Count;
+        if (count > 0)
+        {
+            yield return landed.MergeCardOpenningAnimation((count - 1) * StaggerStep);
+        }
+
+        for (var i = 0; i < count; i++)
+        {
+            yield return givers[i].CheckMatch(landedCell, i * StaggerStep);
+        }
+
+        for (var i = 0; i < count; i++)
+        {
+            var giver = givers[i].GetPaper();
+            if (giver.Exists())
+            {
+                yield return giver.MergeMoveAnimation(landed, landed.GetLastPaper(), firstMatchMoveDuration);
+            }
+            else
+            {
+                yield return null;
+            }
+        }
+
+        yield return new WaitSeconds(firstMatchMoveDuration);
+        CheckAfterFirstMatch().Forget();
+    }
+
+    /// <summary>The chain step: run the board's plans, or after a quiet wait clear, return to play and test for a loss.</summary>
+    private async Task CheckAfterFirstMatch()
+    {
+        Check();
+        if (allMergeList.Count > 0)
+        {
+            for (var i = allMergeList.Count - 1; i >= 0; i--)
+            {
+                StartRoutine(MergeMove(allMergeList[i]));
+            }
+
+            return;
+        }
+
+        if (_runningPlans > 0)
+        {
+            // The plans still moving papers close the pass when the last of them ends.
+            return;
+        }
+
+        await Delay.Milliseconds(QuietMilliseconds);
+        GameEvent.RaiseOnPaperMatchCheckAfterMerge();
+        var stateManager = StateManager.Instance!;
+        if (stateManager.CurrentState is not (GameState.OnWin or GameState.OnLose))
+        {
+            stateManager.CurrentState = GameState.OnStart;
+        }
+
+        IsBusy = false;
+        if (GridController.Instance!.CheckFail())
+        {
+            LevelManager.Instance!.Lose();
+        }
+    }
+
+    /// <summary>The re-check after a clearing: when the board now has plans, a new chain step runs them.</summary>
+    private void CheckAfterDeletedPapers()
+    {
+        Check();
+        if (allMergeList.Count == 0)
+        {
+            return;
+        }
+
+        allMergeList = [];
+        CheckAfterFirstMatch().Forget();
+    }
+
+    /// <summary>A plan runner: leaves first, every giver opens, then gives to its base.</summary>
+    private IEnumerator MergeMove(Merges plan)
+    {
+        MarkRunning(plan, true);
+        plan.MergeList.Reverse();
+        foreach (var group in plan.MergeList)
+        {
+            foreach (var giverCell in group.GonnaMergeCells)
+            {
+                var giver = giverCell.GetPaper();
+                if (giver.Exists())
+                {
+                    yield return giver.MergeCardOpenningAnimation(Math.Max(0, allMergeList.Count - 1) * StaggerStep);
+                }
+            }
+        }
+
+        foreach (var group in plan.MergeList)
+        {
+            foreach (var giverCell in group.GonnaMergeCells)
+            {
+                var giver = giverCell.GetPaper();
+                var receiver = group.BaseCell.GetPaper();
+                if (giver.Exists() && receiver.Exists())
+                {
+                    yield return giver.MergeMoveAnimation(receiver, receiver.GetLastPaper(), secondMatchDuration);
+                }
+                else
+                {
+                    yield return null;
+                }
+            }
+        }
+
+        yield return new WaitSeconds(StaggerStep);
+        MarkRunning(plan, false);
+        allMergeList.Remove(plan);
+        if (allMergeList.Count == 0)
+        {
+            CheckAfterFirstMatch().Forget();
+            IsBusy = false;
+        }
+    }
+
+    private void MarkRunning(Merges plan, bool running)
+    {
+        _runningPlans += running ? 1 : -1;
+        foreach (var group in plan.MergeList)
+        {
+            Mark(group.BaseCell, running);
+            foreach (var cell in group.GonnaMergeCells)
+            {
+                Mark(cell, running);
+            }
+        }
+    }
+
+    private void Mark(Cell cell, bool running)
+    {
+        if (running)
+        {
+            _runningCells.Add(cell);
+        }
+        else
+        {
+            _runningCells.Remove(cell);
+        }
+    }
+
+    /// <summary>The board check: every connected group of equal top colours becomes one plan, rooted at its first cell in scan order.</summary>
+    private void Check()
+    {
+        IsBusy = true;
+        allMergeList = [];
+        _tempCellList = [];
+        _tempGonnaMergeCellList = [];
+        var grid = GridController.Instance?._gridCells;
+        if (grid is null)
+        {
+            // No board has been built yet: nothing can merge.
+            IsBusy = false;
+            return;
+        }
+
+        for (var x = 0; x < grid.GetLength(0); x++)
+        {
+            for (var y = 0; y < grid.GetLength(1); y++)
+            {
+                if (grid[x, y] is { } cell && !_runningCells.Contains(cell))
+                {
+                    _tempCellList.Add(cell);
+                }
+            }
+        }
+
+        CheckPossibleMerge(grid);
+    }
+
+    /// <summary>The scan: row by row from row 0, each row from column 0.</summary>
+    private void CheckPossibleMerge(Cell?[,] grid)
+    {
+        var columns = grid.GetLength(0);
+        var rows = grid.GetLength(1);
+        for (var y = 0; y < rows; y++)
+        {
+            for (var x = 0; x < columns; x++)
+            {
+                if (grid[x, y] is { } cell)
+                {
+                    GetPossibleMerge(cell, null);
+                }
+            }
+        }
+
+        if (allMergeList.Count == 0)
+        {
+            IsBusy = false;
+        }
+    }
+
+    /// <summary>The plan builder, depth first: a group of the base's unclaimed matching neighbours, then each of them as a base.</summary>
+    private void GetPossibleMerge(Cell baseCell, Merges? plan)
+    {
+        var stack = baseCell.GetPaper();
+        if (stack is null || !_tempCellList.Contains(baseCell))
+        {
+            return;
+        }
+
+        var candidates = CollectCandidates(baseCell, stack.GetPaperColor());
+        if (candidates is null)
+        {
+            return;
+        }
+
+        var group = new MergeGroup { BaseCell = baseCell, GonnaMergeCells = candidates };
+        if (plan is null)
+        {
+            plan = new Merges();
+            plan.MergeList.Add(group);
+            allMergeList.Add(plan);
+        }
+        else
+        {
+            plan.MergeList.Add(group);
+        }
+
+        _tempCellList.Remove(baseCell);
+        foreach (var candidate in candidates)
+        {
+            _tempGonnaMergeCellList.Add(candidate);
+        }
+
+        foreach (var candidate in candidates)
+        {
+            GetPossibleMerge(candidate, plan);
+        }
+    }
+
+    /// <summary>
+    /// The base's matched neighbours (equal top colours, two empty tops alike) that are still
+    /// unclaimed, in neighbour order; none when there are none. Tested in place first, so a cell
+    /// without candidates costs no allocation.
+    /// </summary>
+    private List<Cell>? CollectCandidates(Cell baseCell, PaperColorType? top)
+    {
+        _candidates.Clear();
+        foreach (var neighbour in baseCell.GetNeighbours())
+        {
+            var other = neighbour.GetPaper();
+            if (other is not null && other.GetPaperColor() == top
+                && _tempCellList.Contains(neighbour) && !_tempGonnaMergeCellList.Contains(neighbour)
+                && !_candidates.Contains(neighbour))
+            {
+                _candidates.Add(neighbour);
+            }
+        }
+
+        return _candidates.Count == 0 ? null : new List<Cell>(_candidates);
+    }
+}

@@ -1,0 +1,196 @@
+using System.Collections;
+using _Main.Scripts.GoalSystem.Concrete;
+using _Main.Scripts.Paper.Abstract.Enum;
+using _Main.Scripts.Signals;
+using Platform.Diagnostics;
+using Platform.Routines;
+using Platform.Scene;
+using Platform.Tweening;
+
+namespace _Main.Scripts.Paper.Concrete;
+
+/// <summary>The merge side of a stack: papers jump to another stack, and gathered runs clear.</summary>
+public sealed partial class PaperHolder
+{
+    private const float JumpPower = 3f;
+    private const float CardSpacing = 0.1f;
+    private const float ShrinkDuration = 0.1f;
+
+    /// <summary>
+    /// Gives the papers of the reference colour that stand above this stack's bottom run to the
+    /// receiver, one jump every fifth of the duration; with none to give, the top paper goes.
+    /// </summary>
+    public IEnumerator MergeMoveAnimation(PaperHolder receiver, Paper? reference, float duration)
+    {
+        var count = cards.Count;
+        if (count == 0)
+        {
+            FreePlacedCell();
+            Log.Info("Count 0 ");
+            yield break;
+        }
+
+        if (count == 1)
+        {
+            var only = cards[0];
+            if (!only.Exists())
+            {
+                yield break;
+            }
+
+            JumpTo(only, receiver, duration);
+            yield return new WaitSeconds(duration / 5f);
+            cards.Clear();
+            FreePlacedCell();
+            yield break;
+        }
+
+        matchedSameColorPapers = [];
+        var selection = reference is null ? [] : SelectAboveBottomRun(reference.paperColor);
+        foreach (var paper in selection)
+        {
+            cards.Remove(paper);
+        }
+
+        if (selection.Count == 0)
+        {
+            var top = GetLastPaper();
+            if (top.Exists())
+            {
+                JumpTo(top, receiver, duration);
+                if (cards.Count == 0)
+                {
+                    FreePlacedCell();
+                }
+
+                yield return new WaitSeconds(duration / 5f);
+                yield break;
+            }
+        }
+        else
+        {
+            foreach (var paper in selection)
+            {
+                if (paper.Exists())
+                {
+                    JumpTo(paper, receiver, duration);
+                    yield return new WaitSeconds(duration / 5f);
+                }
+            }
+        }
+
+        if (cards.Count == 0)
+        {
+            FreePlacedCell();
+        }
+
+        yield return new WaitSeconds(duration);
+    }
+
+    /// <summary>
+    /// After a merge pass: a placed stack clears its top colour gathered above its bottom run once
+    /// there are two or more of them (a one-colour pile clears whole), reports them to the goals and
+    /// asks for a re-check.
+    /// </summary>
+    public void DeleteMatchedPapers()
+    {
+        if (CanDrag)
+        {
+            return;
+        }
+
+        if (cards.Count >= 2 && IsOneColour())
+        {
+            GoalSystem.Concrete.GoalSystem.Instance?.CheckThisGoal(cards[0].paperColor, cards.Count);
+            foreach (var card in cards)
+            {
+                Shrink(card);
+            }
+
+            cards.Clear();
+            FreePlacedCell();
+            GameEvent.RaiseCheckMerge();
+            return;
+        }
+
+        var top = GetPaperColor();
+        var selection = top is { } colour ? SelectAboveBottomRun(colour) : [];
+        if (cards.Count == 0 || (selection.Count > 0 && selection[0] == GetLastPaper()))
+        {
+            return;
+        }
+
+        if (selection.Count > 0)
+        {
+            GoalSystem.Concrete.GoalSystem.Instance?.CheckThisGoal(selection[0].paperColor, selection.Count);
+            foreach (var paper in selection)
+            {
+                Shrink(paper);
+                cards.Remove(paper);
+            }
+        }
+
+        GameEvent.RaiseCheckMerge();
+    }
+
+    /// <summary>A diagnostic: says when a colour matches the last colour this stack was set up with.</summary>
+    public void CheckMatch(PaperColorType color)
+    {
+        if (_currentColors.Count > 0 && _currentColors[^1] == color)
+        {
+            Log.Info("Matched with : " + Name);
+        }
+    }
+
+    /// <summary>Every paper of the colour above the bottom run (the papers below the first change of colour), lowest first.</summary>
+    private List<Paper> SelectAboveBottomRun(PaperColorType reference)
+    {
+        var selection = new List<Paper>();
+        for (var k = BottomRunLength(); k < cards.Count; k++)
+        {
+            if (cards[k].paperColor == reference)
+            {
+                selection.Add(cards[k]);
+            }
+        }
+
+        return selection;
+    }
+
+    private int BottomRunLength()
+    {
+        var length = cards.Count == 0 ? 0 : 1;
+        while (length < cards.Count && cards[length].paperColor == cards[0].paperColor)
+        {
+            length++;
+        }
+
+        return length;
+    }
+
+    private bool IsOneColour() => BottomRunLength() == cards.Count;
+
+    /// <summary>One paper flies to the receiver and lands one card spacing above its current top.</summary>
+    private void JumpTo(Paper paper, PaperHolder receiver, float duration)
+    {
+        paper.Transform.SetParent(receiver.modelHolder!.Transform, worldPositionStays: true);
+        receiver.cards.Add(paper);
+        var landing = receiver.Transform.Position + new Vec3(0f, CardSpacing * receiver.cards.Count, 0f);
+        Tweens.Jump(paper.Transform, landing, JumpPower, 1, duration);
+        cards.Remove(paper);
+    }
+
+    private static void Shrink(Paper paper) => Tweens.LocalScale(paper.Transform, Vec3.Zero, ShrinkDuration);
+
+    /// <summary>An emptied stack leaves its cell free and droppable again; the stack object stays.</summary>
+    private void FreePlacedCell()
+    {
+        if (_placedCell is null)
+        {
+            return;
+        }
+
+        _placedCell.SetPaper(null);
+        _placedCell.SetDroppable(true);
+    }
+}
