@@ -1,0 +1,192 @@
+using _Main.Scripts.GridSystem;
+using _Main.Scripts.Paper.Concrete;
+using Game.Tests.Harness;
+using Platform.Scene;
+using Zelmor.LevelSystem;
+using Zelmor.Utilities;
+
+namespace Game.Tests.Tutorial;
+
+/// <summary>The shipped first level played by a new player, through real drags.</summary>
+public sealed class FirstLevelTutorialTests
+{
+    private const float PositionTolerance = 0.01f;
+
+    private sealed class FirstLevel : IDisposable
+    {
+        public FirstLevel(int levelNo = 1)
+        {
+            if (levelNo != 1)
+            {
+                Game.Preferences.SetInt("LevelNo", levelNo);
+            }
+
+            Game.Step();
+            var level = Game.LevelManager.CurrentLevel!.SceneObject;
+            Grid = level.GetComponentInChildren<GridController>()!;
+            Spawner = level.GetComponentInChildren<PaperSpawner>()!;
+            First = Spawner.Papers[0];
+            Second = Spawner.Papers[1];
+        }
+
+        public GameHarness Game { get; } = new();
+
+        public GridController Grid { get; }
+
+        public PaperSpawner Spawner { get; }
+
+        public PaperHolder First { get; }
+
+        public PaperHolder Second { get; }
+
+        public Cell FirstCell => Grid._gridCells[2, 2]!;
+
+        public Cell SecondCell => Grid._gridCells[3, 2]!;
+
+        public SceneObject Hand => Game.Scene.Ui.HandMover.hand;
+
+        public SceneObject Focus => Game.Scene.Ui.HandMover.tutorialFocusImage.SceneObject;
+
+        public IEnumerable<string> Log => Game.LogLines;
+
+        public int Count(string line) => Log.Count(l => l == line);
+
+        public static Vec2 OnScreen(SceneObject target)
+        {
+            var p = Helper.MainCamera!.WorldToScreenPoint(target.Transform.Position);
+            return new Vec2(p.X, p.Y);
+        }
+
+        public static Vec2 At(SceneObject uiObject) => new(uiObject.Transform.Position.X, uiObject.Transform.Position.Y);
+
+        /// <summary>Whether a cell's colour is still changing from one frame to the next.</summary>
+        public bool Pulsing(Cell cell)
+        {
+            var before = cell.mesh!.Material!.GetColor("_MainColor1");
+            Game.Step();
+            return cell.mesh.Material.GetColor("_MainColor1") != before;
+        }
+
+        public void Dispose() => Game.Dispose();
+    }
+
+    [Fact]
+    public void TheWholeTutorialRunsByTwoDragsOnItsTimes()
+    {
+        using var level = new FirstLevel();
+        var game = level.Game;
+        Assert.Equal(GameState.OnStart, game.StateManager.CurrentState);
+        Assert.Equal(1, level.Count("Init Paper"));
+        Assert.Equal(1, level.Count("Tutorial step started!"));
+        Assert.True(level.Hand.ActiveSelf);
+        Assert.True(level.Focus.ActiveSelf);
+        Assert.False(level.Second.CanDrag);
+
+        game.Advance(0.95f);
+        Assert.Equal(0, level.Count("PaperStack :: 2 , 2"));
+        game.Advance(0.1f);
+        Assert.Equal(1, level.Count("PaperStack :: 2 , 2"));
+        var start = FirstLevel.OnScreen(level.First.SceneObject);
+        var target = FirstLevel.OnScreen(level.FirstCell.SceneObject);
+        Assert.True(Vec2.Distance(start, FirstLevel.At(level.Hand)) < PositionTolerance);
+        Assert.True(Vec2.Distance(target, FirstLevel.At(level.Focus)) < PositionTolerance);
+
+        // The hand rests on the stack until 1.5 s, then glides towards the cell.
+        game.Advance(0.4f);
+        Assert.True(Vec2.Distance(start, FirstLevel.At(level.Hand)) < PositionTolerance);
+        game.Advance(0.6f);
+        var hand = FirstLevel.At(level.Hand);
+        Assert.True(Vec2.Distance(start, hand) > 10f && Vec2.Distance(target, hand) > 10f);
+        Assert.True(level.Pulsing(level.FirstCell));
+        Assert.False(level.Pulsing(level.SecondCell));
+
+        game.Drag(level.First.SceneObject, level.FirstCell.SceneObject);
+        Assert.Equal(1, level.Count("Raycast hit: PaperStack"));
+        game.Advance(0.4f);
+        Assert.False(level.Second.CanDrag);
+        Assert.False(level.SecondCell.IsDroppable);
+        game.Advance(0.1f);
+        Assert.Equal(1, level.Count("Next target setted!"));
+        Assert.True(level.Second.CanDrag);
+        Assert.True(level.SecondCell.IsDroppable);
+        Assert.Equal(1, level.Count("PaperStack :: 3 , 2"));
+        Assert.True(Vec2.Distance(FirstLevel.OnScreen(level.Second.SceneObject), FirstLevel.At(level.Hand)) < PositionTolerance);
+        Assert.True(Vec2.Distance(FirstLevel.OnScreen(level.SecondCell.SceneObject), FirstLevel.At(level.Focus)) < PositionTolerance);
+        Assert.False(level.Pulsing(level.FirstCell));
+        Assert.True(level.Pulsing(level.SecondCell));
+
+        game.Drag(level.Second.SceneObject, level.SecondCell.SceneObject);
+        Assert.Same(level.SecondCell, level.Second.PlacedCell);
+        Assert.NotSame(level.First, level.Spawner.Papers[0]);
+        Assert.Equal(2, level.Count("Raycast hit: PaperStack"));
+        game.Advance(0.45f);
+        Assert.Equal(0, level.Count("Tutorial step completed!"));
+        Assert.True(game.RunUntil(() => level.Count("Tutorial step completed!") == 1, 0.05f));
+
+        var lines = level.Log.ToList();
+        var done = lines.IndexOf("All targets has been interacted");
+        Assert.Equal("Tutorial step completed!", lines[done + 1]);
+        Assert.Equal(GameState.OnStart, game.StateManager.CurrentState);
+        Assert.False(level.Hand.ActiveSelf);
+        Assert.False(level.Focus.ActiveSelf);
+        Assert.False(level.Pulsing(level.SecondCell));
+    }
+
+    [Fact]
+    public void TheFirstStackDroppedElsewhereFliesBackAndTheHandKeepsPointing()
+    {
+        using var level = new FirstLevel();
+        var game = level.Game;
+        var slot = level.Spawner.spawnPoses[0].snapPoint!.Transform.Position;
+        game.Advance(2f);
+
+        game.Drag(level.First.SceneObject, level.Grid._gridCells[0, 0]!.SceneObject);
+        game.Advance(0.5f);
+
+        Assert.True(Vec3.Distance(slot, level.First.Transform.Position) < 0.001f);
+        Assert.True(level.First.CanDrag);
+        Assert.Equal(0, level.Count("Raycast hit: PaperStack"));
+        Assert.True(level.Hand.ActiveSelf);
+        var hand = FirstLevel.At(level.Hand);
+        game.Step(5);
+        Assert.NotEqual(hand, FirstLevel.At(level.Hand));
+
+        game.Drag(level.First.SceneObject, level.FirstCell.SceneObject);
+        Assert.Equal(1, level.Count("Raycast hit: PaperStack"));
+    }
+
+    [Fact]
+    public void TheSecondStackWobblesBeforeItsTurn()
+    {
+        using var level = new FirstLevel();
+        var game = level.Game;
+        game.Advance(2f);
+        var slot = level.Second.Transform.Position;
+
+        game.Press(level.Second.SceneObject);
+        game.Step(3);
+        Assert.NotEqual(Vec3.One, level.Second.Transform.LocalScale);
+        game.MoveTo(level.SecondCell.SceneObject);
+        game.Advance(0.3f);
+        game.Release();
+        game.Step();
+
+        Assert.Equal(Vec3.One, level.Second.Transform.LocalScale);
+        Assert.Equal(slot, level.Second.Transform.Position);
+        Assert.Equal("Selected yok", level.Log.Last());
+        Assert.False(level.Second.CanDrag);
+    }
+
+    [Fact]
+    public void LaterLevelsShowNoHandAndRunNoTutorial()
+    {
+        using var level = new FirstLevel(levelNo: 2);
+        level.Game.Advance(2f);
+
+        Assert.False(level.Hand.ActiveSelf);
+        Assert.False(level.Focus.ActiveSelf);
+        Assert.Equal(0, level.Count("Init Paper"));
+        Assert.True(level.Second.CanDrag);
+        Assert.True(level.SecondCell.IsDroppable);
+    }
+}
