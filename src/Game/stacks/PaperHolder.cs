@@ -46,6 +46,7 @@ public sealed partial class PaperHolder : Behaviour, IDraggable
     private Vec3 _holderPosition;
 #pragma warning restore CS0169
     public List<Paper> matchedSameColorPapers = [];
+    private Action? _announceLanding;
 
     public bool CanDrag { get; set; }
 
