@@ -1,3 +1,4 @@
+using _Main.Scripts.Signals;
 using System.Collections;
 using _Main.Scripts.Data.Paper;
 using _Main.Scripts.GridSystem;
@@ -116,7 +117,13 @@ public sealed partial class PaperHolder : Behaviour, IDraggable
 
     protected override void Awake() => _announceLanding = AnnounceLanding;
 
-    protected override void OnEnable() => CanDrag = true;
+    protected override void OnEnable()
+    {
+        CanDrag = true;
+        GameEvent.OnPaperMatchCheckAfterMerge += DeleteMatchedPapers;
+    }
+
+    protected override void OnDisable() => GameEvent.OnPaperMatchCheckAfterMerge -= DeleteMatchedPapers;
 
     private void SetCardsColors()
     {
