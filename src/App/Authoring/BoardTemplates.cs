@@ -27,8 +27,12 @@ public static class BoardTemplates
     private const float SlotGap = 1.8f;
     private const float SlotSpacing = 2.4f;
 
+    // The drop target reaches over the gaps between tiles at the usual spacing, so a release
+    // between two tiles still finds one of them.
+    private const float DropFootprint = 1.1f;
+
     private static readonly Vec3 CellModelSize = new(1f, 0.36f, 1f);
-    private static readonly Vec3 CardSize = new(0.9f, 0.07f, 0.9f);
+    private static readonly Vec3 CardSize = new(0.9f, 0.085f, 0.9f);
     private static readonly Vec3 SlotPadSize = new(1.1f, 0.1f, 1.1f);
 
     // Two soft warm greys for the alternating cells, and a cool sky blue that stands apart from both
@@ -103,7 +107,7 @@ public static class BoardTemplates
         root.Layer = LayerMask.NameToLayer("Drop");
         var collider = root.AddComponent<BoxCollider>();
         collider.Center = new Vec3(0f, CellModelSize.Y / 4f, 0f);
-        collider.Size = new Vec3(CellModelSize.X, CellModelSize.Y * 1.5f, CellModelSize.Z);
+        collider.Size = new Vec3(DropFootprint, CellModelSize.Y * 1.5f, DropFootprint);
 
         var model = new SceneObject("Model", root.Transform);
         model.Transform.LocalScale = CellModelSize;

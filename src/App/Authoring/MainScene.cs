@@ -19,7 +19,7 @@ public sealed class MainScene
 {
     // The camera looks down at the board from the player's side; boards up to six columns fit a
     // portrait screen at this distance.
-    private const float CameraPitch = 55f;
+    private const float CameraPitch = 47f;
     private const float CameraDistance = 11f;
     private static readonly Vec3 CameraAim = new(0f, 0f, -0.9f);
 

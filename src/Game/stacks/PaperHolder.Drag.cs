@@ -4,6 +4,7 @@ using Platform;
 using Platform.Input;
 using Platform.Mathematics;
 using Platform.Physics;
+using Platform.Rendering;
 using Platform.Services;
 using Platform.Tweening;
 using Zelmor.Managers;
@@ -19,8 +20,6 @@ public sealed partial class PaperHolder
     private const float LandingDuration = 0.5f;
     private static readonly Vec3 PickUpScale = new(1.2f);
     private static readonly Vec3 WarningPunch = new(0.4f);
-
-    private Action? _announceLanding;
 
     public void Down()
     {
@@ -137,7 +136,7 @@ public sealed partial class PaperHolder
     /// <summary>The stack's screen point: pixels, and its depth in front of the camera.</summary>
     private Vec3 GetMousePos() => Helper.MainCamera!.WorldToScreenPoint(Transform.Position);
 
-    private Cell? CellUnderPointer(Platform.Rendering.Camera camera)
+    private Cell? CellUnderPointer(Camera camera)
     {
         _ray = camera.ScreenPointToRay(Pointer.Position);
         return Raycaster.Raycast(_ray, out _hit, RayLength, droppableLayer)

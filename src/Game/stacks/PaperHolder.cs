@@ -1,3 +1,4 @@
+using _Main.Scripts.Signals;
 using System.Collections;
 using _Main.Scripts.Data.Paper;
 using _Main.Scripts.GridSystem;
@@ -46,6 +47,7 @@ public sealed partial class PaperHolder : Behaviour, IDraggable
     private Vec3 _holderPosition;
 #pragma warning restore CS0169
     public List<Paper> matchedSameColorPapers = [];
+    private Action? _announceLanding;
 
     public bool CanDrag { get; set; }
 
@@ -115,7 +117,13 @@ public sealed partial class PaperHolder : Behaviour, IDraggable
 
     protected override void Awake() => _announceLanding = AnnounceLanding;
 
-    protected override void OnEnable() => CanDrag = true;
+    protected override void OnEnable()
+    {
+        CanDrag = true;
+        GameEvent.OnPaperMatchCheckAfterMerge += DeleteMatchedPapers;
+    }
+
+    protected override void OnDisable() => GameEvent.OnPaperMatchCheckAfterMerge -= DeleteMatchedPapers;
 
     private void SetCardsColors()
     {

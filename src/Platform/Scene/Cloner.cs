@@ -102,6 +102,11 @@ internal static class Cloner
         if (value is Array array)
         {
             var element = type.GetElementType()!;
+            if (array.Rank > 1)
+            {
+                return CopyGrid(array, element, map, depth);
+            }
+
             var copy = Array.CreateInstance(element, array.Length);
             for (var i = 0; i < array.Length; i++)
             {
@@ -156,6 +161,30 @@ internal static class Cloner
         }
 
         return record;
+    }
+
+    /// <summary>A multi-dimensional array keeps its shape; only two dimensions occur (boards).</summary>
+    private static Array CopyGrid(Array array, Type element, Dictionary<object, object> map, int depth)
+    {
+        var lengths = new int[array.Rank];
+        for (var d = 0; d < array.Rank; d++)
+        {
+            lengths[d] = array.GetLength(d);
+        }
+
+        var copy = Array.CreateInstance(element, lengths);
+        if (array.Rank == 2)
+        {
+            for (var x = 0; x < lengths[0]; x++)
+            {
+                for (var y = 0; y < lengths[1]; y++)
+                {
+                    copy.SetValue(Remap(array.GetValue(x, y), element, map, depth + 1), x, y);
+                }
+            }
+        }
+
+        return copy;
     }
 
     private static object CopyBoxed(object boxed)

@@ -50,6 +50,9 @@ public sealed class SceneObject
 
     internal bool DestroyPending { get; set; }
 
+    /// <summary>True from a deferred destroy of this object or a parent until the frame ends and it is gone.</summary>
+    public bool IsDestroying => DestroyPending || (Transform.Parent?.SceneObject.IsDestroying ?? false);
+
     public bool ActiveSelf => _activeSelf;
 
     public bool ActiveInHierarchy => _activeSelf && (Transform.Parent?.SceneObject.ActiveInHierarchy ?? true);

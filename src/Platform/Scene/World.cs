@@ -176,7 +176,7 @@ public sealed class World : IDisposable
     {
         foreach (var behaviour in _behaviours)
         {
-            if (behaviour is T match && !behaviour.IsDestroyed && !behaviour.SceneObject.DestroyPending
+            if (behaviour is T match && !behaviour.IsDestroyed && !behaviour.SceneObject.IsDestroying
                 && behaviour.SceneObject.ActiveInHierarchy)
             {
                 return match;

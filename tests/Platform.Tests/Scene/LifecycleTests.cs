@@ -29,6 +29,7 @@ public sealed class LifecycleTests : IDisposable
         public SceneObject? Child;
         public List<Probe> Peers = [];
         public Record Data = new();
+        public SceneObject?[,] Grid = new SceneObject?[0, 0];
         public int Updates;
         public string Tag = "probe";
 
@@ -79,6 +80,8 @@ public sealed class LifecycleTests : IDisposable
         probe.Child = child;
         probe.Other = probe;
         probe.Peers.Add(probe);
+        probe.Grid = new SceneObject?[2, 1];
+        probe.Grid[1, 0] = child;
         Assert.Empty(Calls);
 
         var copy = SceneObject.Instantiate(probe);
@@ -89,6 +92,8 @@ public sealed class LifecycleTests : IDisposable
         Assert.Same(copy, Assert.Single(copy.Peers));
         Assert.NotSame(probe.Peers, copy.Peers);
         Assert.NotSame(probe.Data, copy.Data);
+        Assert.Equal((2, 1), (copy.Grid.GetLength(0), copy.Grid.GetLength(1)));
+        Assert.Same(copy.Child, copy.Grid[1, 0]);
         copy.Data.Count = 9;
         Assert.Equal(3, probe.Data.Count);
 
