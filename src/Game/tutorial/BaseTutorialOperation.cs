@@ -8,8 +8,11 @@ namespace _Main.Scripts.TutorialTemplate;
 
 /// <summary>
 /// A tutorial: an ordered list of steps built from the given parameters and run in turn. The game
-/// is in the tutorial state while it runs and back in play once it completes.
+/// is in the tutorial state while it runs and back in play once it completes. Operations update
+/// before the game's input dispatch, so a step sees a press where the player made it, before the
+/// pressed stack starts to follow the pointer.
 /// </summary>
+[ExecutionOrder(-1)]
 public abstract class BaseTutorialOperation : Behaviour
 {
     protected List<BaseTutorialStep>? _steps;
