@@ -1,4 +1,5 @@
 using Platform.Mathematics;
+using Platform.Rendering;
 using Platform.Scene;
 using Platform.UI;
 
@@ -45,7 +46,7 @@ public static class UiFactory
         return element;
     }
 
-    public static Image Colour(this Image image, Rgba colour, Platform.Rendering.Sprite? sprite = null)
+    public static Image Colour(this Image image, Rgba colour, Sprite? sprite = null)
     {
         image.Color = colour;
         image.Sprite = sprite;

@@ -1,5 +1,7 @@
 using _Main.Scripts.Data.LevelData.Content;
+using Platform.Mathematics;
 using Platform.Scene;
+using Platform.Tweening;
 using Platform.UI;
 using Zelmor.UI;
 
@@ -17,15 +19,15 @@ public static class UiLoadingPanel
         var controller = root.AddComponent<LoadingPanelController>();
         controller.minLoadingDuration = tuning.MinLoadingDuration;
         controller.maxLoadingDuration = tuning.MaxLoadingDuration;
-        controller.loadingEase = Platform.Tweening.Ease.InOutSine;
+        controller.loadingEase = Ease.InOutSine;
 
         var panel = UiFactory.Stretch<UIElement>(root, "LoadingPanel");
         controller.loadingPanelParent = panel.SceneObject;
         controller.imgBackground = UiFactory.Stretch<Image>(panel.SceneObject, "Background").Colour(UiPalette.Slate);
         controller.imgLoadingScreenTitle = UiFactory.Centred<Image>(panel.SceneObject, "Title", new Vec2(0f, 250f), new Vec2(480f, 120f))
-            .Colour(Platform.Mathematics.Rgba.white, UiSprites.LoadingTitle).Passive();
+            .Colour(Rgba.white, UiSprites.LoadingTitle).Passive();
         controller.imgLoadingScreen = UiFactory.Centred<Image>(panel.SceneObject, "Picture", new Vec2(0f, 30f), new Vec2(300f, 260f))
-            .Colour(Platform.Mathematics.Rgba.white, UiSprites.LoadingPicture).Passive();
+            .Colour(Rgba.white, UiSprites.LoadingPicture).Passive();
         UiFactory.Centred<Image>(panel.SceneObject, "BarTrack", new Vec2(0f, -170f), BarSize + new Vec2(8f, 8f))
             .Colour(UiPalette.Track, UiSprites.Rounded).Passive();
         controller.imgFillBar = UiFactory.Centred<Image>(panel.SceneObject, "BarFill", new Vec2(0f, -170f), BarSize)

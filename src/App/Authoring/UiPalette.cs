@@ -7,7 +7,7 @@ public static class UiPalette
 {
     public static readonly Rgba Slate = Rgba.FromHex("#1F2733");
     public static readonly Rgba SlatePill = Rgba.FromHex("#263042E0");
-    public static readonly Rgba Backdrop = Rgba.FromHex("#121822B8");
+    public static readonly Rgba Backdrop = Rgba.FromHex("#12182299");
     public static readonly Rgba Card = Rgba.FromHex("#F4F1EA");
     public static readonly Rgba Ink = Rgba.FromHex("#263042");
     public static readonly Rgba MutedInk = Rgba.FromHex("#6C7789");

@@ -11,7 +11,7 @@ public sealed class TutorialTextStep(
     bool isFadeUntilInput = true)
     : BaseTutorialStep(fingerType, highlightType, onPassToNextStep, delayFinishingStep, isFadeUntilInput)
 {
-    public string _tutorialDescription = string.Empty;
+    private readonly string _tutorialDescription = string.Empty;
 
     public override void Begin()
     {
