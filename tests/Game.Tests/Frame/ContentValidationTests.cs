@@ -37,8 +37,8 @@ public sealed class ContentValidationTests : IDisposable
 
         var tutorial = Assert.Single(content.TutorialLevels);
         Assert.Equal(new LevelBoard(5, 5, 1.1f, 1.1f), tutorial.Board);
-        Assert.Equal([PaperColorType.Red, PaperColorType.Red], tutorial.Spawn[0]);
-        Assert.Equal([PaperColorType.Blue, PaperColorType.Red], tutorial.Spawn[1]);
+        Assert.Equal([PaperColorType.Blue, PaperColorType.Red], tutorial.Spawn[0]);
+        Assert.Equal([PaperColorType.Green, PaperColorType.Red], tutorial.Spawn[1]);
         Assert.Equal(["level_1", "level_2", "level_3"], content.Levels.Select(l => l.Name));
         Assert.Equal(
             Enum.GetValues<PaperColorType>(),
@@ -65,7 +65,7 @@ public sealed class ContentValidationTests : IDisposable
         { "levels/level_3.json", @"""rows"": 6", "\"rows\": -1", "levels/level_3.json", "board.rows", "must be at least 1" },
         { "levels/level_1.json", @"""offsetY"": 1.1", "\"offsetY\": 0", "levels/level_1.json", "board.offsetY", "must be above 0" },
         { "levels/level_2.json", @"""offsetX"": 1.1, ", "", "levels/level_2.json", "board.offsetX", "is missing" },
-        { "levels/tutorial_1.json", @"\[""Blue"", ""Blue""\],.*?\[""Red"", ""Red"", ""Red""\]", "[\"Blue\", \"Blue\"]", "levels/tutorial_1.json", "spawn", "needs at least 4 entries, has 3" },
+        { "levels/tutorial_1.json", @"\[""Blue"", ""Blue""\],.*?\[""Yellow"", ""Yellow""\]", "[\"Blue\", \"Blue\"]", "levels/tutorial_1.json", "spawn", "needs at least 4 entries, has 3" },
         { "levels/tutorial_1.json", @"""columns"": 5", "\"columns\": 3", "levels/tutorial_1.json", "board", "the first level needs at least 4 columns and 3 rows" },
         { "levels/tutorial_1.json", @"""rows"": 5", "\"rows\": 2", "levels/tutorial_1.json", "board", "so that cells (2, 2) and (3, 2) exist" },
         { "levels/levels.json", @"\[""level_1.json"", ""level_2.json"", ""level_3.json""\]", "[]", "levels/levels.json", "levels", "needs at least one regular level" },

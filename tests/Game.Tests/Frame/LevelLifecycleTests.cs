@@ -34,7 +34,7 @@ public sealed class LevelLifecycleTests
     {
         var game = new GameHarness(TestLevels.Content(
             [],
-            [TestLevels.Level("l1"), TestLevels.Level("l2", goals: [new(PaperColorType.Red, 12), new(PaperColorType.Blue, 9)]), TestLevels.Level("l3")],
+            [TestLevels.Level("l1"), TestLevels.Level("l2", goals: [new(PaperColorType.Red, 12), new(PaperColorType.Blue, 9)]), TestLevels.Level("l3", goals: [new(PaperColorType.Green, 5), new(PaperColorType.Yellow, 4)])],
             randomizeAfterRotation: false));
         game.Preferences.SetInt("LevelNo", 2);
         foreach (var template in game.Scene.Templates.Levels)
