@@ -3,6 +3,7 @@ using _Main.Scripts.Input.Signal;
 using Platform.Input;
 using Platform.Physics;
 using Platform.Scene;
+using Zelmor.Managers;
 using Zelmor.Utilities;
 
 namespace _Main.Scripts.Input.Concrete;
@@ -22,6 +23,7 @@ public sealed class DragDropController : Behaviour
         InputHandler.OnDown += Down;
         InputHandler.OnHold += Hold;
         InputHandler.OnUp += Up;
+        LevelManager.OnLevelUnload += Forget;
     }
 
     protected override void OnDisable()
@@ -29,6 +31,7 @@ public sealed class DragDropController : Behaviour
         InputHandler.OnDown -= Down;
         InputHandler.OnHold -= Hold;
         InputHandler.OnUp -= Up;
+        LevelManager.OnLevelUnload -= Forget;
     }
 
     private void Down()
@@ -64,4 +67,8 @@ public sealed class DragDropController : Behaviour
         _lastDragged?.Up();
         _lastDragged = null;
     }
+
+    // A stack held when its level ended goes with that level: the release of the click that loads
+    // the next one must not reach it.
+    private void Forget() => _lastDragged = null;
 }

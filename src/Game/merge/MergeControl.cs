@@ -34,7 +34,8 @@ public sealed class MergeControl : Behaviour
     private HashSet<Cell> _tempCellList = [];
     private HashSet<Cell> _tempGonnaMergeCellList = [];
 
-    // Cells of plans whose runners are still moving papers: a re-check never plans them a second time.
+    // Cells of plans whose runners are still moving papers, and of first merges still under way: a
+    // board check never plans them and a placement check never takes them as givers.
     private readonly HashSet<Cell> _runningCells = [];
     private readonly List<Cell> _candidates = new(4);
     private int _runningPlans;
@@ -84,35 +85,40 @@ public sealed class MergeControl : Behaviour
             stateManager.CurrentState = GameState.OnMerge;
         }
 
+        // A stack cleared on its way here has left the cell empty; its pass still runs, with no givers.
         var landed = cell.GetPaper();
         var neighbours = new List<Cell>(cell.GetNeighbours());
-        if (neighbours.Count == 0 || landed is null)
+        if (neighbours.Count == 0)
         {
             return;
         }
 
+        // Cells that a running merge still uses are left to it, so no papers move twice at once.
+        var claims = !_runningCells.Contains(cell);
         matchedCells = [];
         foreach (var neighbour in neighbours)
         {
             var stack = neighbour.GetPaper();
-            if (stack.Exists() && cell.IsMatchWithColor(stack.GetPaperColor()))
+            if (claims && stack.Exists() && cell.IsMatchWithColor(stack.GetPaperColor()) && !_runningCells.Contains(neighbour))
             {
                 matchedCells.Add(neighbour);
             }
         }
 
-        StartRoutine(MergeRoutine(cell, landed));
+        StartRoutine(MergeRoutine(cell, landed, claims));
     }
 
     /// <summary>
     /// The first merge. It keeps the givers its own placement check found, even when a later
-    /// placement replaces <see cref="matchedCells"/> while it runs.
+    /// placement replaces <see cref="matchedCells"/> while it runs, and holds its cells against
+    /// other passes' board checks until its transfers are over.
     /// </summary>
-    private IEnumerator MergeRoutine(Cell landedCell, PaperHolder landed)
+    private IEnumerator MergeRoutine(Cell landedCell, PaperHolder? landed, bool claims)
     {
         var givers = matchedCells;
         var count = givers.Count;
-        if (count > 0)
+        MarkFirstMerge(landedCell, givers, claims, true);
+        if (count > 0 && landed is not null)
         {
             yield return landed.MergeCardOpenningAnimation((count - 1) * StaggerStep);
         }
@@ -125,7 +131,7 @@ public sealed class MergeControl : Behaviour
         for (var i = 0; i < count; i++)
         {
             var giver = givers[i].GetPaper();
-            if (giver.Exists())
+            if (giver.Exists() && landed is not null)
             {
                 yield return giver.MergeMoveAnimation(landed, landed.GetLastPaper(), firstMatchMoveDuration);
             }
@@ -135,6 +141,7 @@ public sealed class MergeControl : Behaviour
             }
         }
 
+        MarkFirstMerge(landedCell, givers, claims, false);
         yield return new WaitSeconds(firstMatchMoveDuration);
         CheckAfterFirstMatch().Forget();
     }
@@ -241,6 +248,20 @@ public sealed class MergeControl : Behaviour
             {
                 Mark(cell, running);
             }
+        }
+    }
+
+    private void MarkFirstMerge(Cell landedCell, List<Cell> givers, bool claims, bool running)
+    {
+        if (!claims)
+        {
+            return;
+        }
+
+        Mark(landedCell, running);
+        foreach (var cell in givers)
+        {
+            Mark(cell, running);
         }
     }
 

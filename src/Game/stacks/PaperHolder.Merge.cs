@@ -16,11 +16,31 @@ public sealed partial class PaperHolder
     private const float CardSpacing = 0.1f;
     private const float ShrinkDuration = 0.1f;
 
+    // Transfers under way that this stack gives to or receives from.
+    private int _transfers;
+
     /// <summary>
     /// Gives the papers of the reference colour that stand above this stack's bottom run to the
     /// receiver, one jump every fifth of the duration; with none to give, the top paper goes.
     /// </summary>
     public IEnumerator MergeMoveAnimation(PaperHolder receiver, Paper? reference, float duration)
+    {
+        // While papers go from one stack to the other, neither clears: a broadcast of another pass
+        // could otherwise empty the receiver and free its cell before its last paper arrives.
+        _transfers++;
+        receiver._transfers++;
+        try
+        {
+            yield return Transfer(receiver, reference, duration);
+        }
+        finally
+        {
+            _transfers--;
+            receiver._transfers--;
+        }
+    }
+
+    private IEnumerator Transfer(PaperHolder receiver, Paper? reference, float duration)
     {
         var count = cards.Count;
         if (count == 0)
@@ -90,11 +110,12 @@ public sealed partial class PaperHolder
     /// <summary>
     /// After a merge pass: a placed stack clears its top colour gathered above its bottom run once
     /// there are two or more of them (a one-colour pile clears whole), reports them to the goals and
-    /// asks for a re-check.
+    /// asks for a re-check. A stack with papers still on their way waits for the broadcast that
+    /// ends their pass.
     /// </summary>
     public void DeleteMatchedPapers()
     {
-        if (CanDrag)
+        if (CanDrag || _transfers > 0)
         {
             return;
         }
