@@ -173,11 +173,28 @@ public sealed partial class PaperHolder
     /// <summary>One paper flies to the receiver and lands one card spacing above its current top.</summary>
     private void JumpTo(Paper paper, PaperHolder receiver, float duration)
     {
-        paper.Transform.SetParent(receiver.modelHolder!.Transform, worldPositionStays: true);
+        var card = paper.Transform;
+        var holder = receiver.modelHolder!.Transform;
+        card.SetParent(holder, worldPositionStays: true);
         receiver.cards.Add(paper);
         var landing = receiver.Transform.Position + new Vec3(0f, CardSpacing * receiver.cards.Count, 0f);
-        Tweens.Jump(paper.Transform, landing, JumpPower, 1, duration);
+        Tweens.Jump(card, landing, JumpPower, 1, duration).OnComplete(() => Settle(card, holder, landing));
         cards.Remove(paper);
+    }
+
+    /// <summary>
+    /// A lift that outlasts the jump would go on moving the paper's height after it has landed and
+    /// leave it at the giver's height; it is ended here, unless the paper has taken off again since.
+    /// </summary>
+    private static void Settle(Transform card, Transform holder, Vec3 landing)
+    {
+        if (card.Parent != holder)
+        {
+            return;
+        }
+
+        Tweens.Complete(card, withCallbacks: false);
+        card.Position = landing;
     }
 
     private static void Shrink(Paper paper) => Tweens.LocalScale(paper.Transform, Vec3.Zero, ShrinkDuration);

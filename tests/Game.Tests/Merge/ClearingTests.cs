@@ -1,0 +1,52 @@
+using _Main.Scripts.Paper.Abstract.Enum;
+using Platform.Mathematics;
+using static _Main.Scripts.Paper.Abstract.Enum.PaperColorType;
+
+namespace Game.Tests.Merge;
+
+public sealed class ClearingTests
+{
+    public static TheoryData<PaperColorType[], PaperColorType[]?, string[]> Rows => new()
+    {
+        // Two or more of the top colour above the bottom run clear, wherever they stand above it.
+        { [Blue, Red, Red], [Blue], ["goal Red 2", "recheck"] },
+        { [Green, Red, Blue, Red], [Green, Blue], ["goal Red 2", "recheck"] },
+
+        // A pile of one colour clears whole and frees its cell.
+        { [Yellow, Yellow, Yellow], null, ["goal Yellow 3", "recheck"] },
+
+        // Only the top paper above the bottom run: nothing clears and no re-check is asked for.
+        { [Blue, Red], [Blue, Red], [] },
+        { [Red, Red, Blue, Red], [Red, Red, Blue, Red], [] },
+
+        // A single paper clears nothing but still asks for a re-check.
+        { [Red], [Red], ["recheck"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Rows))]
+    public void AtTheEndOfItsPassALandedStackClearsWhatHasGatheredAboveItsBottomRun(PaperColorType[] dropped, PaperColorType[]? left, string[] events)
+    {
+        using var m = new MergeGame(MergeGame.Level(3, 3, dropped, [Red, Red, Red], [Purple], [Purple]));
+        var waiting = m.Slot(1);
+        var cards = m.Slot(0).cards.ToList();
+        var rest = cards[0].Transform.LocalScale;
+
+        var stack = m.Place(0, 1, 1);
+
+        Assert.Equal(left, m.Colours(1, 1));
+        Assert.Equal(left is null, m.Cell(1, 1).IsDroppable);
+        Assert.Equal(events, m.Timeline.Entries.Select(e => e.What).Where(w => w.StartsWith("goal") || w == "recheck"));
+        Assert.All(cards.Except(stack.cards), card =>
+        {
+            Assert.Equal(Vec3.Zero, card.Transform.LocalScale);
+            Assert.False(card.SceneObject.IsDestroyed);
+            Assert.Same(stack.modelHolder!.Transform, card.Transform.Parent);
+        });
+
+        // A stack still waiting in its slot is never cleared.
+        Assert.Same(waiting, m.Slot(1));
+        Assert.Equal([Red, Red, Red], waiting.cards.Select(c => c.paperColor));
+        Assert.All(waiting.cards, card => Assert.Equal(rest, card.Transform.LocalScale));
+    }
+}

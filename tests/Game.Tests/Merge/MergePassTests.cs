@@ -1,0 +1,145 @@
+using _Main.Scripts.Data.LevelData.Content;
+using Game.Tests.Harness;
+using Zelmor.LevelSystem;
+using static _Main.Scripts.Paper.Abstract.Enum.PaperColorType;
+
+namespace Game.Tests.Merge;
+
+/// <summary>Passes that meet: drops during a pass, plans side by side, and where a pass ends in a win or a loss.</summary>
+public sealed class MergePassTests
+{
+    private const float F = 1f / 60f;
+
+    [Fact]
+    public void AStackLandingDuringAnotherFirstMergeLeavesThatMergeItsOwnGivers()
+    {
+        using var m = new MergeGame(MergeGame.Level(5, 3, [Blue, Red], [Green, Red], [Green, Blue], [Yellow, Red], [Purple, Blue], [Purple], [Purple]));
+        m.Place(0, 0, 0);
+        m.Place(1, 2, 0);
+        m.Place(0, 4, 2);
+        m.Timeline.Entries.Clear();
+
+        var (first, released) = m.Drop(1, 1, 0);
+        m.Drop(0, 3, 2);
+        m.RunTo(released + 0.5f + (2 * F));
+        Assert.Equal(GameState.OnMerge, m.Game.StateManager.CurrentState);
+        Assert.Equal(2, m.Merge.matchedCells.Count);
+        Assert.True(m.Game.RunUntil(() => m.Merge.matchedCells.Count == 1, 1f), "the second placement check replaces the list");
+        Assert.True(first.cards.Count < 4, "the first merge has not yet taken from its second giver");
+        m.Settle();
+
+        Assert.Equal(["landed 1,0", "landed 3,2"], m.Timeline.Of("landed").Select(e => e.What));
+        Assert.Equal(["goal Red 3", "goal Blue 2"], m.Timeline.Of("goal").Select(e => e.What));
+        Assert.Equal([Blue], m.Colours(0, 0));
+        Assert.Equal([Yellow], m.Colours(1, 0));
+        Assert.Equal([Green], m.Colours(2, 0));
+        Assert.Equal([Purple], m.Colours(3, 2));
+        Assert.Equal([Green], m.Colours(4, 2));
+        Assert.Equal(GameState.OnStart, m.Game.StateManager.CurrentState);
+    }
+
+    [Fact]
+    public void TwoPlansOfOneCheckRunSideBySideWithTheirOpeningsDelayedAndEndInOneChainStep()
+    {
+        using var prepared = new PreparedBoard(
+            3,
+            3,
+            ((0, 0), [Red]),
+            ((1, 0), [Red]),
+            ((2, 0), [Blue]),
+            ((0, 1), [Green]),
+            ((1, 1), [Red]),
+            ((2, 1), [Blue]));
+        var board = prepared.Board;
+        var timeline = prepared.Timeline;
+        timeline.Watch(prepared.Stacks[1], "R10");
+        timeline.Watch(prepared.Stacks[4], "R11");
+        timeline.Watch(prepared.Stacks[5], "B21");
+        var start = MergeGame.Now;
+
+        Assert.Equal(2, prepared.Check().Count);
+        board.Advance(0.85f);
+
+        // Everything has gathered on the two roots, the Reds over two rounds of plans because the
+        // middle stack of two Reds can only give its top one at a time.
+        Assert.Empty(timeline.Of("broadcast"));
+        Assert.Equal([Red, Red, Red], board.CellAt(0, 0).GetPaper()!.cards.Select(c => c.paperColor));
+        Assert.Equal([Blue, Blue], board.CellAt(2, 0).GetPaper()!.cards.Select(c => c.paperColor));
+        Assert.All(new[] { (1, 0), (1, 1), (2, 1) }, c => Assert.True(board.CellAt(c.Item1, c.Item2).IsDroppable));
+        var lifts = timeline.Of("lift").Select(e => (e.Time - start, e.What)).ToList();
+        Assert.Equal(["lift R11.0", "lift B21.0", "lift R10.0"], lifts.Select(l => l.What));
+        Assert.Equal(0.1f, lifts[0].Item1, F);
+        Assert.Equal(0.1f, lifts[1].Item1, F);
+        Assert.Equal(0.2f, lifts[2].Item1, F);
+
+        board.Advance(1f);
+        Assert.Single(timeline.Of("broadcast"));
+        Assert.Null(board.CellAt(0, 0).GetPaper());
+        Assert.Null(board.CellAt(2, 0).GetPaper());
+        Assert.False(prepared.Merge.IsBusy);
+    }
+
+    [Fact]
+    public void TheLastGoalMetInsideTheBroadcastWinsAndAFullBoardIsThenNoLoss()
+    {
+        using var m = new MergeGame(TestLevels.Level("win", 2, 1, [new LevelGoal(Red, 2)], [[Yellow, Blue], [Green, Red, Red], [Purple], [Purple]]));
+        m.Place(0, 0, 0);
+
+        m.Place(1, 1, 0);
+
+        Assert.Equal([Green], m.Colours(1, 0));
+        Assert.True(m.Grid.CheckFail());
+        var after = m.Timeline.Entries.SkipWhile(e => e.What != "landed 1,0").Select(e => e.What).ToList();
+        Assert.Equal(["landed 1,0", "state OnMerge", "broadcast", "state OnWin", "goal Red 2", "win", "recheck"], after);
+        Assert.Equal(GameState.OnWin, m.Game.StateManager.CurrentState);
+        Assert.DoesNotContain(("level failed", 2), m.Game.Analytics.Events);
+        Assert.Contains("Winnn and : OnMerge", m.Game.LogLines);
+    }
+
+    [Fact]
+    public void AFullBoardAtTheEndOfAPassIsLost()
+    {
+        using var m = new MergeGame(MergeGame.Level(2, 1, [Yellow, Blue], [Green, Red], [Purple], [Purple]));
+        m.Place(0, 0, 0);
+
+        m.Place(1, 1, 0);
+
+        Assert.Equal(["broadcast", "state OnStart", "state OnLose", "lose"], m.Timeline.Entries.Select(e => e.What).TakeLast(4));
+        Assert.Equal(GameState.OnLose, m.Game.StateManager.CurrentState);
+        Assert.Contains(("level failed", 2), m.Game.Analytics.Events);
+    }
+
+    [Fact]
+    public void AFullBoardIsLostEvenWhenTheBroadcastHasJustStartedAMergeThatWouldFreeACell()
+    {
+        using var m = new MergeGame(MergeGame.Level(2, 1, [Green, Blue], [Blue, Red, Red], [Purple], [Purple]));
+        m.Place(0, 0, 0);
+        m.Timeline.Entries.Clear();
+
+        m.Place(1, 1, 0);
+
+        // Lost while the Blue is on its way; the pass runs on, and clears it, after the loss.
+        Assert.Equal(["broadcast", "goal Red 2", "recheck", "state OnStart", "state OnLose", "lose", "broadcast", "goal Blue 2", "recheck"], m.Timeline.Entries.Select(e => e.What).SkipWhile(e => e != "broadcast"));
+        Assert.Equal(GameState.OnLose, m.Game.StateManager.CurrentState);
+        Assert.Equal([Green], m.Colours(0, 0));
+        Assert.Null(m.Colours(1, 0));
+    }
+
+    [Fact]
+    public void TheFirstLevelIsNeverLostThoughNoCellIsLeftToDropOn()
+    {
+        using var m = new MergeGame(MergeGame.Level(5, 5, [Blue, Red], [Green, Yellow], [Purple], [Purple]), levelNo: 1);
+        var second = m.Slot(1);
+        m.Game.Advance(2f);
+        m.Drop(0, 2, 2);
+        Assert.True(m.Game.RunUntil(() => second.CanDrag, 2f));
+
+        m.Drop(1, 3, 2);
+        m.Game.Advance(3f);
+
+        Assert.DoesNotContain(m.Grid.allCells, cell => cell.IsDroppable);
+        Assert.False(m.Grid.CheckFail());
+        Assert.Empty(m.Timeline.Of("lose"));
+        Assert.Equal(GameState.OnStart, m.Game.StateManager.CurrentState);
+    }
+}
