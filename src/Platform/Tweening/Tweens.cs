@@ -36,13 +36,13 @@ public static class Tweens
         Start(new PunchScaleTween(transform, punch, duration, vibrato, elasticity));
 
     public static Tween Color(Func<Rgba> getter, Action<Rgba> setter, Rgba to, float duration) =>
-        Start(new ColorTween(getter, setter, to, duration));
+        Start(new ValueTween<Rgba>(getter, setter, to, duration, static (a, b, t) => TweenMath.Lerp(a, b, t)));
 
     public static Tween Float(Func<float> getter, Action<float> setter, float to, float duration) =>
-        Start(new FloatTween(getter, setter, to, duration));
+        Start(new ValueTween<float>(getter, setter, to, duration, static (a, b, t) => TweenMath.Lerp(a, b, t)));
 
     public static Tween Int(Func<int> getter, Action<int> setter, int to, float duration) =>
-        Start(new IntTween(getter, setter, to, duration));
+        Start(new ValueTween<int>(getter, setter, to, duration, static (a, b, t) => (int)Math.Round(a + (((double)b - a) * t))));
 
     public static Sequence Sequence() => Start(new Sequence());
 
