@@ -25,8 +25,7 @@ public sealed class GoalSystem : Singleton<GoalSystem>
     /// <summary>Counts a clearing against the first goal of its colour, then wins once every goal is met.</summary>
     public void CheckThisGoal(PaperColorType color, int count)
     {
-        var badge = goalUis?.Find(ui => ui.goal.goalColor == color);
-        if (badge is not null)
+        if (FirstBadgeOf(color) is { } badge)
         {
             var current = badge.goal.count;
             if (current < 0)
@@ -59,6 +58,24 @@ public sealed class GoalSystem : Singleton<GoalSystem>
 
         Log.Info("Winnn and : " + state);
         LevelManager.Instance!.Win();
+    }
+
+    private GoalUI? FirstBadgeOf(PaperColorType color)
+    {
+        if (goalUis is null)
+        {
+            return null;
+        }
+
+        foreach (var badge in goalUis)
+        {
+            if (badge.goal.goalColor == color)
+            {
+                return badge;
+            }
+        }
+
+        return null;
     }
 
     private void SetupGoals(List<Goal> newGoals)

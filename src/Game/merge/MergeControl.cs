@@ -1,6 +1,5 @@
 using System.Collections;
 using _Main.Scripts.GridSystem;
-using _Main.Scripts.Paper.Abstract.Enum;
 using _Main.Scripts.Paper.Concrete;
 using _Main.Scripts.Signals;
 using Platform;
@@ -21,6 +20,8 @@ public sealed class MergeControl : Behaviour
 {
     private const float StaggerStep = 0.1f;
     private const int QuietMilliseconds = 330;
+    private const sbyte NoStack = -1;
+    private const sbyte NoTop = -2;
 
     public float firstMatchMoveDuration;
     public float secondMatchDuration;
@@ -30,9 +31,16 @@ public sealed class MergeControl : Behaviour
 
     private List<Cell> _currentCells = [];
 
-    // Only ever asked "does it contain", so sets keep the board check linear on large boards.
-    private HashSet<Cell> _tempCellList = [];
-    private HashSet<Cell> _tempGonnaMergeCellList = [];
+    // The board check's working state, one entry per cell at x * rows + y, kept from check to
+    // check so a large board costs no allocation: each cell's top (or none), whether it may still
+    // become a base, and whether it is already planned to give. Flags, not lists, as they are only
+    // ever asked "is this cell in".
+    private sbyte[] _tops = [];
+    private bool[] _tempCellList = [];
+    private bool[] _tempGonnaMergeCellList = [];
+    private Cell?[,] _grid = new Cell?[0, 0];
+    private int _columns;
+    private int _rows;
 
     // Cells of plans whose runners are still moving papers, and of first merges still under way: a
     // board check never plans them and a placement check never takes them as givers.
@@ -282,8 +290,6 @@ public sealed class MergeControl : Behaviour
     {
         IsBusy = true;
         allMergeList = [];
-        _tempCellList = [];
-        _tempGonnaMergeCellList = [];
         var grid = GridController.Instance?._gridCells;
         if (grid is null)
         {
@@ -292,33 +298,49 @@ public sealed class MergeControl : Behaviour
             return;
         }
 
-        for (var x = 0; x < grid.GetLength(0); x++)
+        ReadBoard(grid);
+        CheckPossibleMerge();
+    }
+
+    /// <summary>
+    /// Every cell's top once, and the working sets emptied and filled, walking columns outer and
+    /// rows inner: each cell not held by a running merge may become a base.
+    /// </summary>
+    private void ReadBoard(Cell?[,] grid)
+    {
+        _grid = grid;
+        _columns = grid.GetLength(0);
+        _rows = grid.GetLength(1);
+        var size = _columns * _rows;
+        if (_tops.Length != size)
         {
-            for (var y = 0; y < grid.GetLength(1); y++)
-            {
-                if (grid[x, y] is { } cell && !_runningCells.Contains(cell))
-                {
-                    _tempCellList.Add(cell);
-                }
-            }
+            _tops = new sbyte[size];
+            _tempCellList = new bool[size];
+            _tempGonnaMergeCellList = new bool[size];
         }
 
-        CheckPossibleMerge(grid);
+        for (var x = 0; x < _columns; x++)
+        {
+            for (var y = 0; y < _rows; y++)
+            {
+                var i = (x * _rows) + y;
+                var cell = grid[x, y];
+                var stack = cell?.GetPaper();
+                _tops[i] = stack is null ? NoStack : stack.GetPaperColor() is { } top ? (sbyte)top : NoTop;
+                _tempCellList[i] = cell is not null && (_runningCells.Count == 0 || !_runningCells.Contains(cell));
+                _tempGonnaMergeCellList[i] = false;
+            }
+        }
     }
 
     /// <summary>The scan: row by row from row 0, each row from column 0.</summary>
-    private void CheckPossibleMerge(Cell?[,] grid)
+    private void CheckPossibleMerge()
     {
-        var columns = grid.GetLength(0);
-        var rows = grid.GetLength(1);
-        for (var y = 0; y < rows; y++)
+        for (var y = 0; y < _rows; y++)
         {
-            for (var x = 0; x < columns; x++)
+            for (var x = 0; x < _columns; x++)
             {
-                if (grid[x, y] is { } cell)
-                {
-                    GetPossibleMerge(cell, null);
-                }
+                GetPossibleMerge(x, y, null);
             }
         }
 
@@ -329,21 +351,21 @@ public sealed class MergeControl : Behaviour
     }
 
     /// <summary>The plan builder, depth first: a group of the base's unclaimed matching neighbours, then each of them as a base.</summary>
-    private void GetPossibleMerge(Cell baseCell, Merges? plan)
+    private void GetPossibleMerge(int x, int y, Merges? plan)
     {
-        var stack = baseCell.GetPaper();
-        if (stack is null || !_tempCellList.Contains(baseCell))
+        var i = (x * _rows) + y;
+        if (!_tempCellList[i] || _tops[i] == NoStack)
         {
             return;
         }
 
-        var candidates = CollectCandidates(baseCell, stack.GetPaperColor());
+        var candidates = CollectCandidates(x, y, _tops[i]);
         if (candidates is null)
         {
             return;
         }
 
-        var group = new MergeGroup { BaseCell = baseCell, GonnaMergeCells = candidates };
+        var group = new MergeGroup(_grid[x, y]!, candidates);
         if (plan is null)
         {
             plan = new Merges();
@@ -355,15 +377,15 @@ public sealed class MergeControl : Behaviour
             plan.MergeList.Add(group);
         }
 
-        _tempCellList.Remove(baseCell);
+        _tempCellList[i] = false;
         foreach (var candidate in candidates)
         {
-            _tempGonnaMergeCellList.Add(candidate);
+            _tempGonnaMergeCellList[(candidate.index.x * _rows) + candidate.index.y] = true;
         }
 
         foreach (var candidate in candidates)
         {
-            GetPossibleMerge(candidate, plan);
+            GetPossibleMerge(candidate.index.x, candidate.index.y, plan);
         }
     }
 
@@ -372,20 +394,28 @@ public sealed class MergeControl : Behaviour
     /// unclaimed, in neighbour order; none when there are none. Tested in place first, so a cell
     /// without candidates costs no allocation.
     /// </summary>
-    private List<Cell>? CollectCandidates(Cell baseCell, PaperColorType? top)
+    private List<Cell>? CollectCandidates(int x, int y, sbyte top)
     {
+        // The grid controller's neighbour lists are these four positions, in this order.
         _candidates.Clear();
-        foreach (var neighbour in baseCell.GetNeighbours())
+        AddCandidate(x - 1, y, top);
+        AddCandidate(x + 1, y, top);
+        AddCandidate(x, y + 1, top);
+        AddCandidate(x, y - 1, top);
+        return _candidates.Count == 0 ? null : new List<Cell>(_candidates);
+    }
+
+    private void AddCandidate(int x, int y, sbyte top)
+    {
+        if (x < 0 || x >= _columns || y < 0 || y >= _rows)
         {
-            var other = neighbour.GetPaper();
-            if (other is not null && other.GetPaperColor() == top
-                && _tempCellList.Contains(neighbour) && !_tempGonnaMergeCellList.Contains(neighbour)
-                && !_candidates.Contains(neighbour))
-            {
-                _candidates.Add(neighbour);
-            }
+            return;
         }
 
-        return _candidates.Count == 0 ? null : new List<Cell>(_candidates);
+        var i = (x * _rows) + y;
+        if (_tops[i] == top && _tempCellList[i] && !_tempGonnaMergeCellList[i])
+        {
+            _candidates.Add(_grid[x, y]!);
+        }
     }
 }

@@ -134,20 +134,36 @@ public sealed partial class PaperHolder
             return;
         }
 
+        // The selection for the top colour, counted in place: every stack runs this on every
+        // broadcast, most of them to find nothing.
+        var bottomRun = BottomRunLength();
+        var selected = 0;
+        var first = -1;
         var top = GetPaperColor();
-        var selection = top is { } colour ? SelectAboveBottomRun(colour) : [];
-        if (cards.Count == 0 || (selection.Count > 0 && selection[0] == GetLastPaper()))
+        for (var k = bottomRun; k < cards.Count; k++)
+        {
+            if (cards[k].paperColor == top)
+            {
+                selected++;
+                first = first < 0 ? k : first;
+            }
+        }
+
+        if (cards.Count == 0 || (selected > 0 && first == cards.Count - 1))
         {
             return;
         }
 
-        if (selection.Count > 0)
+        if (selected > 0)
         {
-            GoalSystem.Concrete.GoalSystem.Instance?.CheckThisGoal(selection[0].paperColor, selection.Count);
-            foreach (var paper in selection)
+            GoalSystem.Concrete.GoalSystem.Instance?.CheckThisGoal(cards[first].paperColor, selected);
+            for (var k = cards.Count - 1; k >= bottomRun; k--)
             {
-                Shrink(paper);
-                cards.Remove(paper);
+                if (cards[k].paperColor == top)
+                {
+                    Shrink(cards[k]);
+                    cards.RemoveAt(k);
+                }
             }
         }
 
