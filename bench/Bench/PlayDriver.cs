@@ -10,8 +10,8 @@ namespace Bench;
 
 /// <summary>
 /// An impatient player, one frame per call: drags a stack onto a random free cell as soon as the
-/// last one has landed (press, a frame over the cell, release), and presses continue or retry
-/// once a level has ended and no pass is still waiting to clear.
+/// last one has landed (press, a frame over the cell, release), and presses continue or retry as
+/// soon as a level has ended.
 /// </summary>
 internal sealed class PlayDriver : IDisposable
 {
@@ -95,11 +95,7 @@ internal sealed class PlayDriver : IDisposable
         var state = _scene.Scene.StateManager.CurrentState;
         if (state is GameState.OnWin or GameState.OnLose)
         {
-            if (host.World.PendingDelays == 0)
-            {
-                Press(state == GameState.OnWin ? ui.winPanel.btnContinue : ui.losePanel.btnRetry);
-            }
-
+            Press(state == GameState.OnWin ? ui.winPanel.btnContinue : ui.losePanel.btnRetry);
             return;
         }
 

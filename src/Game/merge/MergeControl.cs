@@ -48,6 +48,11 @@ public sealed class MergeControl : Behaviour
     private readonly List<Cell> _candidates = new(4);
     private int _runningPlans;
 
+    // Set when this controller's level is unloaded: a quiet wait still running then ends its pass
+    // there, for the stacks it would clear stay until the end of that frame and the goals, the
+    // state and the board it would read are already the next level's.
+    private bool _levelLeft;
+
     public enum Dir
     {
         Up = 0,
@@ -73,6 +78,7 @@ public sealed class MergeControl : Behaviour
         GameEvent.OnCellSetup += CellSetup;
         GameEvent.OnMergeControl += CheckMergeCondition;
         GameEvent.CheckMerge += CheckAfterDeletedPapers;
+        LevelManager.OnLevelUnload += LevelLeft;
     }
 
     protected override void OnDisable()
@@ -80,9 +86,12 @@ public sealed class MergeControl : Behaviour
         GameEvent.OnCellSetup -= CellSetup;
         GameEvent.OnMergeControl -= CheckMergeCondition;
         GameEvent.CheckMerge -= CheckAfterDeletedPapers;
+        LevelManager.OnLevelUnload -= LevelLeft;
     }
 
     private void CellSetup(List<Cell> cells) => _currentCells = new List<Cell>(cells);
+
+    private void LevelLeft() => _levelLeft = true;
 
     /// <summary>The placement check: the landed cell's neighbours whose stack shows the landed top colour.</summary>
     private void CheckMergeCondition(Cell cell)
@@ -175,6 +184,11 @@ public sealed class MergeControl : Behaviour
         }
 
         await Delay.Milliseconds(QuietMilliseconds);
+        if (_levelLeft)
+        {
+            return;
+        }
+
         GameEvent.RaiseOnPaperMatchCheckAfterMerge();
         var stateManager = StateManager.Instance!;
         if (stateManager.CurrentState is not (GameState.OnWin or GameState.OnLose))

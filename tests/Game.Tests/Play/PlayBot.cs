@@ -74,15 +74,6 @@ public sealed class PlayBot : IDisposable
     private void Turn()
     {
         var ui = _game.Scene.Ui.UIManager;
-        var ended = _game.StateManager.CurrentState is GameState.OnWin or GameState.OnLose;
-        if (ended && _game.World.PendingDelays > 0)
-        {
-            // A pass still waiting to clear would clear the stacks of the level left behind into
-            // the goals of the next one, if its wait ended in the very frame of the press.
-            Step();
-            return;
-        }
-
         switch (_game.StateManager.CurrentState)
         {
             case GameState.OnWin:
