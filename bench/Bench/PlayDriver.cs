@@ -1,7 +1,6 @@
 using _Main.Scripts.Data.LevelData.Content;
 using _Main.Scripts.GridSystem;
 using _Main.Scripts.Paper.Abstract.Enum;
-using _Main.Scripts.Paper.Concrete;
 using _Main.Scripts.Signals;
 using Platform.UI;
 using Zelmor.LevelSystem;

@@ -1,5 +1,4 @@
 using System.Collections;
-using _Main.Scripts.GoalSystem.Concrete;
 using _Main.Scripts.Paper.Abstract.Enum;
 using _Main.Scripts.Signals;
 using Platform.Diagnostics;

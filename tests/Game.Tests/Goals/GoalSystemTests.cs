@@ -1,7 +1,6 @@
 using _Main.Scripts.Data.LevelData.Content;
 using _Main.Scripts.UserInterface;
 using Game.Tests.Harness;
-using Platform.Mathematics;
 using Zelmor.LevelSystem;
 using static _Main.Scripts.Paper.Abstract.Enum.PaperColorType;
 using GoalSystemBehaviour = _Main.Scripts.GoalSystem.Concrete.GoalSystem;

@@ -1,5 +1,4 @@
 using _Main.Scripts.Paper.Abstract.Enum;
-using Platform.Mathematics;
 using static _Main.Scripts.Paper.Abstract.Enum.PaperColorType;
 
 namespace Game.Tests.Merge;

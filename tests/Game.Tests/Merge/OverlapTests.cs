@@ -1,7 +1,5 @@
-using _Main.Scripts.Paper.Concrete;
 using _Main.Scripts.Signals;
 using Game.Tests.Board;
-using Platform.Routines;
 using Zelmor.LevelSystem;
 using static _Main.Scripts.Paper.Abstract.Enum.PaperColorType;
 
@@ -25,7 +23,7 @@ public sealed class OverlapTests
         m.Settle();
 
         Assert.Equal(["landed 0,0", "state OnMerge", "broadcast", "goal Green 2", "recheck", "state OnStart", "landed 2,0", "state OnMerge", "broadcast", "state OnStart"],
-            m.Timeline.Entries.Select(e => e.What).Where(w => !w.StartsWith("recheck") || w == "recheck").ToList());
+            m.Timeline.Entries.Select(e => e.What));
         Assert.Equal(GameState.OnStart, m.Game.StateManager.CurrentState);
     }
 

@@ -1,4 +1,3 @@
-using _Main.Scripts.Paper.Concrete;
 using Zelmor.LevelSystem;
 using static _Main.Scripts.Paper.Abstract.Enum.PaperColorType;
 
