@@ -88,8 +88,11 @@ public sealed class Cell : Behaviour
     public IEnumerator CheckMatch(Cell targetCell, float delayDuration)
     {
         yield return new WaitSeconds(delayDuration);
-        var stack = placedPaperHolder!;
-        if (targetCell.placedPaperHolder!.GetPaperColor() == stack.GetPaperColor())
+
+        // A clearing during the wait can take either stack away: then there is nothing to match.
+        var stack = placedPaperHolder;
+        var target = targetCell.placedPaperHolder;
+        if (stack is not null && target is not null && target.GetPaperColor() == stack.GetPaperColor())
         {
             yield return stack.MergeCardOpenningAnimation(0f);
         }

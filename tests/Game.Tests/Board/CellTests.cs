@@ -197,6 +197,22 @@ public sealed class CellTests : IDisposable
         Assert.Equal(changedY, changedTop.Transform.Position.Y);
     }
 
+    [Fact]
+    public void CheckMatchEndsQuietlyWhenAStackIsTakenAwayDuringItsWait()
+    {
+        var target = _board.CellAt(1, 0);
+        var giver = _board.CellAt(0, 0);
+        target.SetPaper(_board.NewStack(Red));
+        giver.SetPaper(_board.NewStack(Red));
+
+        var check = Centre.StartRoutine(giver.CheckMatch(target, 0.3f));
+        _board.Advance(0.1f);
+        giver.SetPaper(null);
+        _board.Advance(0.3f);
+
+        Assert.True(check.IsDone);
+    }
+
     private static void AssertColor(Rgba expected, Rgba actual)
     {
         Assert.Equal(expected.r, actual.r, 0.01f);
