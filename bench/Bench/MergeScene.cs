@@ -3,7 +3,7 @@ using _Main.Scripts.GamePlay;
 using _Main.Scripts.GridSystem;
 using _Main.Scripts.Paper.Abstract.Enum;
 using _Main.Scripts.Paper.Concrete;
-using App.Authoring;
+using Authoring;
 using Platform.Hosting;
 using Platform.Scene;
 using Zelmor.LevelSystem;

@@ -1,5 +1,5 @@
 using _Main.Scripts.Data.LevelData.Content;
-using App.Authoring;
+using Authoring;
 using Platform.Raylib;
 using Platform.Scene;
 using Platform.Services;

@@ -6,7 +6,7 @@ using _Main.Scripts.Input.Concrete;
 using _Main.Scripts.Paper.Abstract.Enum;
 using _Main.Scripts.Paper.Concrete;
 using _Main.Scripts.Signals;
-using App.Authoring;
+using Authoring;
 using Platform.Hosting;
 using Platform.Mathematics;
 using Platform.Rendering;

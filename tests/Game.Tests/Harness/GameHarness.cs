@@ -1,5 +1,5 @@
 using _Main.Scripts.Data.LevelData.Content;
-using App.Authoring;
+using Authoring;
 using Platform.Diagnostics;
 using Platform.Hosting;
 using Platform.Rendering;

@@ -1,4 +1,4 @@
-using App.Authoring;
+using Authoring;
 using Game.Tests.Harness;
 using Platform.Scene;
 using Zelmor.UI;

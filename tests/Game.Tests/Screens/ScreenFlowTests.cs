@@ -1,5 +1,5 @@
 using _Main.Scripts.Paper.Abstract.Enum;
-using App.Authoring;
+using Authoring;
 using Game.Tests.Harness;
 using Platform.Scene;
 using Platform.UI;

@@ -1,5 +1,5 @@
 using _Main.Scripts.TutorialTemplate.Abstracts;
-using App.Authoring;
+using Authoring;
 using Game.Tests.Harness;
 using Game.Tests.Screens;
 using Platform.Physics;

@@ -7,7 +7,7 @@ using Platform.Scene;
 using Zelmor.LevelSystem;
 using GridDataAsset = _Main.Scripts.Data.GridData.GridData;
 
-namespace App.Authoring;
+namespace Authoring;
 
 /// <summary>
 /// Turns level files into level templates: the level behaviour with its authored data and, beneath

@@ -7,7 +7,7 @@ using Platform.Physics;
 using Platform.Rendering;
 using Platform.Scene;
 
-namespace App.Authoring;
+namespace Authoring;
 
 /// <summary>
 /// The authored look of the board: two cell templates, the stack template with its cards and

@@ -7,7 +7,7 @@ using Platform.Scene;
 using Zelmor.LevelSystem;
 using Zelmor.Managers;
 
-namespace App.Authoring;
+namespace Authoring;
 
 /// <summary>
 /// Keeps the whole board and both spawn slots in view at any window size: whenever the level or

@@ -5,7 +5,7 @@ using Platform.Tweening;
 using Platform.UI;
 using Zelmor.UI;
 
-namespace App.Authoring;
+namespace Authoring;
 
 /// <summary>The start-up loading panel on a canvas of its own, above everything, kept across scene loads.</summary>
 public static class UiLoadingPanel

@@ -1,7 +1,7 @@
 using _Main.Scripts.GridSystem;
 using _Main.Scripts.Paper.Concrete;
 
-namespace App.Authoring;
+namespace Authoring;
 
 /// <summary>The board's authored templates: the two alternating cells and the stack every spawn copies.</summary>
 public sealed record BoardTemplateSet(Cell[] CellTemplates, PaperHolder StackTemplate)

@@ -1,7 +1,7 @@
 using _Main.Scripts.GridSystem;
 using _Main.Scripts.Paper.Concrete;
 
-namespace App.Authoring;
+namespace Authoring;
 
 /// <summary>The board parts under one level object: its grid and its spawner with the two slots.</summary>
 public sealed record BoardParts(GridController Grid, PaperSpawner Spawner);

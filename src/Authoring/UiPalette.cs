@@ -1,6 +1,6 @@
 using Platform.Mathematics;
 
-namespace App.Authoring;
+namespace Authoring;
 
 /// <summary>The interface's colours: a calm dark slate, off-white cards and one warm accent for buttons.</summary>
 public static class UiPalette

@@ -1,6 +1,6 @@
 using Platform.Rendering;
 
-namespace App.Authoring;
+namespace Authoring;
 
 /// <summary>The interface's pictures: procedural shapes and the files under content/pictures.</summary>
 public static class UiSprites

@@ -3,7 +3,7 @@ using Platform.Rendering;
 using Platform.Scene;
 using Platform.UI;
 
-namespace App.Authoring;
+namespace Authoring;
 
 /// <summary>Small helpers for authoring interface objects: placed, stretched, labels and buttons.</summary>
 public static class UiFactory

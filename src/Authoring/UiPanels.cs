@@ -2,7 +2,7 @@ using Platform.Scene;
 using Platform.UI;
 using Zelmor.UI;
 
-namespace App.Authoring;
+namespace Authoring;
 
 /// <summary>The screen panels: a dim backdrop over the whole screen and a rounded card with a title, a line and one big button.</summary>
 public static class UiPanels

@@ -2,7 +2,7 @@ using _Main.Scripts.UserInterface;
 using Platform.Scene;
 using Platform.UI;
 
-namespace App.Authoring;
+namespace Authoring;
 
 /// <summary>The goal badge template: the colour's paper picture over the count, a tick in its place once met.</summary>
 public static class UiGoalBadge

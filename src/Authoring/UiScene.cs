@@ -6,7 +6,7 @@ using Platform.UI;
 using Zelmor.Managers;
 using Zelmor.UI;
 
-namespace App.Authoring;
+namespace Authoring;
 
 /// <summary>
 /// The interface of the main scene: the canvas with the level number, the goal badges, the input

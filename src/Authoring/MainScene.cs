@@ -9,7 +9,7 @@ using _Main.Scripts.TutorialTemplate.TutorialSets;
 using Zelmor.Build;
 using Zelmor.Managers;
 
-namespace App.Authoring;
+namespace Authoring;
 
 /// <summary>
 /// The main scene, alive for the whole run: the camera over the board, the light and the managers.

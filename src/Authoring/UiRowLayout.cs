@@ -1,7 +1,7 @@
 using Platform.Scene;
 using Platform.UI;
 
-namespace App.Authoring;
+namespace Authoring;
 
 /// <summary>
 /// Lines up the active children of an element side by side, centred, and sizes the element to hold

@@ -3,7 +3,7 @@ using Platform.Scene;
 using Platform.UI;
 using Zelmor.Managers;
 
-namespace App.Authoring;
+namespace Authoring;
 
 /// <summary>A panel's "Level N" line, read when the panel opens.</summary>
 public sealed class UiLevelNumberLabel : Behaviour
