@@ -5,9 +5,10 @@ namespace App;
 /// <summary>
 /// Command line: <c>--screenshot &lt;png&gt;</c> saves the last frame and <c>--frames &lt;n&gt;</c> stops after
 /// n frames; a screenshot without a frame count is taken after <see cref="DefaultScreenshotFrames"/>;
-/// <c>--data &lt;folder&gt;</c> keeps progress in another folder than the user's (a fresh player, say).
+/// <c>--data &lt;folder&gt;</c> keeps progress in another folder than the user's (a fresh player, say);
+/// <c>--sample &lt;name&gt;</c> opens a sample scene of the template library instead of the game.
 /// </summary>
-public sealed record LaunchOptions(string? ScreenshotPath, int FrameLimit, string? DataFolder = null)
+public sealed record LaunchOptions(string? ScreenshotPath, int FrameLimit, string? DataFolder = null, string? Sample = null)
 {
     public const int DefaultScreenshotFrames = 60;
 
@@ -16,6 +17,7 @@ public sealed record LaunchOptions(string? ScreenshotPath, int FrameLimit, strin
         string? screenshot = null;
         int? frames = null;
         string? data = null;
+        string? sample = null;
         options = new LaunchOptions(null, 0);
         error = string.Empty;
         for (var i = 0; i < args.Length; i++)
@@ -35,13 +37,17 @@ public sealed record LaunchOptions(string? ScreenshotPath, int FrameLimit, strin
                     data = value;
                     i++;
                     break;
+                case "--sample" when value is not null:
+                    sample = value;
+                    i++;
+                    break;
                 default:
-                    error = $"unknown or incomplete option '{args[i]}'; usage: [--screenshot <png>] [--frames <n>] [--data <folder>]";
+                    error = $"unknown or incomplete option '{args[i]}'; usage: [--screenshot <png>] [--frames <n>] [--data <folder>] [--sample <name>]";
                     return false;
             }
         }
 
-        options = new LaunchOptions(screenshot, frames ?? (screenshot is null ? 0 : DefaultScreenshotFrames), data);
+        options = new LaunchOptions(screenshot, frames ?? (screenshot is null ? 0 : DefaultScreenshotFrames), data, sample);
         return true;
     }
 }

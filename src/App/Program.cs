@@ -12,6 +12,18 @@ public static class Program
             return 2;
         }
 
+        Action? sample = null;
+        if (options.Sample is not null)
+        {
+            if (!SampleBoot.TryFind(options.Sample, out var build, out error))
+            {
+                Console.Error.WriteLine(error);
+                return 2;
+            }
+
+            sample = build;
+        }
+
         WindowHost host;
         try
         {
@@ -25,7 +37,7 @@ public static class Program
 
         using (host)
         {
-            return host.Run(() => GameBoot.Start(options.DataFolder));
+            return host.Run(() => sample is null ? GameBoot.Start(options.DataFolder) : SampleBoot.Start(sample, options.DataFolder));
         }
     }
 }

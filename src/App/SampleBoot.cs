@@ -1,0 +1,30 @@
+using Authoring.Samples;
+using Platform.Raylib;
+using Platform.Scene;
+using Platform.Services;
+
+namespace App;
+
+/// <summary>Starts one of the template library's sample scenes instead of the game.</summary>
+public static class SampleBoot
+{
+    public static World Start(Action build, string? dataFolder)
+    {
+        var world = new World(new WorldOptions
+        {
+            DataFolder = dataFolder,
+            Services = PlatformServices.CreateDesktop(dataFolder, new RaylibAudio()),
+        });
+        world.LoadScene(build);
+        return world;
+    }
+
+    /// <summary>The builder for a sample name, or a message naming the samples there are.</summary>
+    public static bool TryFind(string name, out Action build, out string error)
+    {
+        error = SampleCatalog.TryGet(name, out build)
+            ? string.Empty
+            : $"no sample named '{name}'; samples: {string.Join(", ", SampleCatalog.Names)}";
+        return error.Length == 0;
+    }
+}
