@@ -27,7 +27,7 @@ public static class Program
         WindowHost host;
         try
         {
-            host = new WindowHost { FrameLimit = options.FrameLimit, ScreenshotPath = options.ScreenshotPath };
+            host = new WindowHost(GameIdentity.Title) { FrameLimit = options.FrameLimit, ScreenshotPath = options.ScreenshotPath };
         }
         catch (InvalidOperationException e)
         {
@@ -37,7 +37,8 @@ public static class Program
 
         using (host)
         {
-            return host.Run(() => sample is null ? GameBoot.Start(options.DataFolder) : SampleBoot.Start(sample, options.DataFolder));
+            var data = GameIdentity.DataFolder(options.DataFolder);
+            return host.Run(() => sample is null ? GameBoot.Start(data) : SampleBoot.Start(sample, data));
         }
     }
 }

@@ -11,7 +11,6 @@ namespace Platform.Raylib;
 /// </summary>
 public sealed class WindowHost : IDisposable
 {
-    public const string DefaultTitle = "Paper Stack";
     public const int DefaultWidth = 540;
     public const int DefaultHeight = 960;
     public const int MinWidth = 270;
@@ -25,12 +24,14 @@ public sealed class WindowHost : IDisposable
     private readonly SceneRenderer _scene;
     private readonly CanvasRenderer _canvas;
     private readonly Action _draw;
+    private readonly string _title;
     private World? _world;
     private int _targetFrameRate = -1;
     private int _frames;
 
-    public WindowHost(string title = DefaultTitle, int width = DefaultWidth, int height = DefaultHeight)
+    public WindowHost(string title, int width = DefaultWidth, int height = DefaultHeight)
     {
+        _title = title;
         if (!HasDisplay)
         {
             throw new InvalidOperationException("no display to open a window on (DISPLAY is not set)");
@@ -88,7 +89,7 @@ public sealed class WindowHost : IDisposable
         catch (Exception e)
         {
             Log.Exception(e, "start-up", null);
-            ShowError($"{DefaultTitle} could not start", e.Message);
+            ShowError($"{_title} could not start", e.Message);
             return 1;
         }
 
