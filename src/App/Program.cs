@@ -1,3 +1,4 @@
+using Authoring;
 using Platform.Raylib;
 
 namespace App;
@@ -38,7 +39,7 @@ public static class Program
         using (host)
         {
             var data = GameIdentity.DataFolder(options.DataFolder);
-            return host.Run(() => sample is null ? GameBoot.Start(data) : SampleBoot.Start(sample, data));
+            return host.Run(() => sample is null ? GameBoot.Start(data, new RaylibAudio(), out _) : SampleBoot.Start(sample, data));
         }
     }
 }

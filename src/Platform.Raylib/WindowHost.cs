@@ -1,4 +1,5 @@
 using Platform.Diagnostics;
+using Platform.Input;
 using Platform.Raylib.Rendering;
 using Raylib_cs;
 
@@ -67,7 +68,8 @@ public sealed class WindowHost : IDisposable
     /// <summary>Where to save the last frame as a PNG when the frame limit ends the run.</summary>
     public string? ScreenshotPath { get; init; }
 
-    public MousePointer Pointer { get; } = new();
+    /// <summary>The pointer fed to the world: the mouse unless a host (a soak run, say) plays instead.</summary>
+    public IPointerSource Pointer { get; init; } = new MousePointer();
 
     /// <summary>The drawing surface in pixels (larger than the window's units on a high-density screen).</summary>
     public int RenderWidth => Raylib_cs.Raylib.GetRenderWidth();

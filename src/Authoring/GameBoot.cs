@@ -1,23 +1,24 @@
 using _Main.Scripts.Data.LevelData.Content;
-using Authoring;
-using Platform.Raylib;
 using Platform.Scene;
 using Platform.Services;
 
-namespace App;
+namespace Authoring;
 
 /// <summary>Starts the game: content is read and checked first, so a bad file never reaches a frame.</summary>
 public static class GameBoot
 {
-    public static World Start(string? dataFolder)
+    /// <summary>The world running the main scene on the shipped content beside the binary.</summary>
+    public static World Start(string? dataFolder, IAudioOutput audio, out MainScene scene)
     {
         var content = ContentSet.Load(Path.Combine(AppContext.BaseDirectory, "content"), BoardTemplates.MaxStackCards);
         var world = new World(new WorldOptions
         {
             DataFolder = dataFolder,
-            Services = PlatformServices.CreateDesktop(dataFolder, new RaylibAudio()),
+            Services = PlatformServices.CreateDesktop(dataFolder, audio),
         });
-        world.LoadScene(() => MainScene.Build(content));
+        MainScene? built = null;
+        world.LoadScene(() => built = MainScene.Build(content));
+        scene = built!;
         return world;
     }
 }
