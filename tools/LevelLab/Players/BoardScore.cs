@@ -1,15 +1,26 @@
+using System.Numerics;
 using LevelLab.Rules;
 
 namespace LevelLab.Players;
 
 /// <summary>
-/// How good a resting board is for the rest of the level: goals left cost most, then few free
-/// cells, then stacks whose colours are mixed (their lower papers are hard to reach) and papers
-/// piled on the board; free cells between equal tops are chances for the next stacks.
+/// How good a resting board is for the rest of the level. Goal papers left cost, free cells count
+/// for, and doubly so once only a few are left; stacks of mixed colours (their lower papers are
+/// hard to reach) and papers piled on the board cost. Most of all it counts the colours a coming
+/// stack could merge into at once: a top colour beside a free cell keeps that colour's next stack
+/// from being dead weight. The weights were tuned on small, crowded boards.
 /// </summary>
 internal static class BoardScore
 {
     public const double Win = 1e9;
+
+    private const double GoalPaper = 10;
+    private const double FreeCell = 15;
+    private const double Crowding = 25;
+    private const int CrowdedBelow = 4;
+    private const double ColourChange = 3;
+    private const double Paper = 4;
+    private const double OpenColour = 20;
 
     public static double Of(BoardModel board, int drops)
     {
@@ -29,8 +40,7 @@ internal static class BoardScore
             goalsLeft += Math.Max(0, board.GoalRemaining(g));
         }
 
-        var free = board.FreeCells;
-        double mixed = 0;
+        double changes = 0;
         double papers = 0;
         for (var cell = 0; cell < board.CellCount; cell++)
         {
@@ -38,19 +48,20 @@ internal static class BoardScore
             papers += n;
             for (var k = 1; k < n; k++)
             {
-                mixed += board.Card(cell, k) != board.Card(cell, k - 1) ? 1 : 0;
+                changes += board.Card(cell, k) != board.Card(cell, k - 1) ? 1 : 0;
             }
         }
 
-        var danger = Math.Max(0, 4 - free);
-        return (-10 * goalsLeft) + (6 * free) - (25 * danger * danger) - (3 * mixed) - papers + (2 * Chances(board));
+        var free = board.FreeCells;
+        var crowding = Math.Max(0, CrowdedBelow - free);
+        return (-GoalPaper * goalsLeft) + (FreeCell * free) - (Crowding * crowding * crowding)
+            - (ColourChange * changes) - (Paper * papers) + (OpenColour * OpenColours(board));
     }
 
-    /// <summary>Free cells that touch two or more stacks of one top colour.</summary>
-    private static int Chances(BoardModel board)
+    /// <summary>How many colours show on top of a stack beside a free cell.</summary>
+    public static int OpenColours(BoardModel board)
     {
-        var chances = 0;
-        Span<int> tops = stackalloc int[4];
+        var open = 0u;
         for (var x = 0; x < board.Columns; x++)
         {
             for (var y = 0; y < board.Rows; y++)
@@ -60,37 +71,21 @@ internal static class BoardScore
                     continue;
                 }
 
-                var n = 0;
-                n = AddTop(board, x - 1, y, tops, n);
-                n = AddTop(board, x + 1, y, tops, n);
-                n = AddTop(board, x, y + 1, tops, n);
-                n = AddTop(board, x, y - 1, tops, n);
-                for (var i = 0; i < n; i++)
-                {
-                    for (var j = i + 1; j < n; j++)
-                    {
-                        chances += tops[i] == tops[j] ? 1 : 0;
-                    }
-                }
+                open |= TopBit(board, x - 1, y) | TopBit(board, x + 1, y) | TopBit(board, x, y + 1) | TopBit(board, x, y - 1);
             }
         }
 
-        return chances;
+        return BitOperations.PopCount(open);
     }
 
-    private static int AddTop(BoardModel board, int x, int y, Span<int> tops, int n)
+    private static uint TopBit(BoardModel board, int x, int y)
     {
         if (x < 0 || x >= board.Columns || y < 0 || y >= board.Rows)
         {
-            return n;
+            return 0;
         }
 
         var top = board.Top(BoardModel.Index(x, y, board.Rows));
-        if (top >= 0)
-        {
-            tops[n++] = top;
-        }
-
-        return n;
+        return top < 0 ? 0 : 1u << top;
     }
 }
