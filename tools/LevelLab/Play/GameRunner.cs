@@ -74,20 +74,21 @@ internal static class GameRunner
     }
 
     /// <summary>
-    /// The model and the game agree when every cell holds the same papers and the level's end is
-    /// the same; after a win the game goes on clearing what it had begun, which no drop follows.
+    /// The model and the game agree when the level's end is the same and, while it goes on, every
+    /// cell holds the same papers; once a level is won or lost the game finishes the merges it had
+    /// begun, which no drop follows, so the board is not compared then.
     /// </summary>
     private static bool Agrees(Rules.BoardModel predicted, LabGame game)
     {
-        if (predicted.Won && game.State == Zelmor.LevelSystem.GameState.OnWin)
-        {
-            return true;
-        }
-
         if (predicted.Won != (game.State == Zelmor.LevelSystem.GameState.OnWin)
             || predicted.Lost != (game.State == Zelmor.LevelSystem.GameState.OnLose))
         {
             return false;
+        }
+
+        if (predicted.Won || predicted.Lost)
+        {
+            return true;
         }
 
         var view = game.View();
