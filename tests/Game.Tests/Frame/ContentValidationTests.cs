@@ -39,7 +39,7 @@ public sealed class ContentValidationTests : IDisposable
         Assert.Equal(new LevelBoard(5, 5, 1.1f, 1.1f), tutorial.Board);
         Assert.Equal([PaperColorType.Blue, PaperColorType.Red], tutorial.Spawn[0]);
         Assert.Equal([PaperColorType.Green, PaperColorType.Red], tutorial.Spawn[1]);
-        Assert.Equal(["level_1", "level_2", "level_3"], content.Levels.Select(l => l.Name));
+        Assert.Equal(["level_1", "level_2", "level_3"], content.Levels.Take(3).Select(l => l.Name));
         Assert.Equal(
             Enum.GetValues<PaperColorType>(),
             content.Levels.SelectMany(l => l.Spawn).SelectMany(e => e).Distinct().Order());
@@ -55,21 +55,21 @@ public sealed class ContentValidationTests : IDisposable
     {
         // edited file, pattern, replacement → refused file, field, rule
         { "levels/level_1.json", @"^\{", "{ \"board\": ", "levels/level_1.json", "board", "unreadable JSON" },
-        { "levels/level_2.json", @"""rows"": 5", "\"rows\": \"five\"", "levels/level_2.json", "board.rows", "a value of the wrong kind" },
+        { "levels/level_1.json", @"""rows"": 5", "\"rows\": \"five\"", "levels/level_1.json", "board.rows", "a value of the wrong kind" },
         { "tuning.json", @"""rotateDuration"": 0.4", "\"spinDuration\": 0.4", "tuning.json", "cardAnimation.spinDuration", "unknown field" },
         { "tuning.json", @",\s*""rotateDuration"": 0.4", "", "tuning.json", "cardAnimation", "missing 'rotateDuration'" },
-        { "levels/level_2.json", @"""Red"", ""Yellow""", "\"Red\", \"Pink\"", "levels/level_2.json", "spawn[3][1]", "unknown colour \"Pink\"" },
-        { "levels/level_3.json", @"""Purple"", ""count""", "\"purple\", \"count\"", "levels/level_3.json", "goals[0].color", "unknown colour \"purple\"" },
+        { "levels/level_1.json", @"\[""Blue"", ""Red""\]", "[\"Blue\", \"Pink\"]", "levels/level_1.json", "spawn[3][1]", "unknown colour \"Pink\"" },
+        { "levels/level_1.json", @"""Green"", ""count""", "\"green\", \"count\"", "levels/level_1.json", "goals[0].color", "unknown colour \"green\"" },
         { "levels/level_1.json", @"""Green"", ""Green""", "\"2\", \"Green\"", "levels/level_1.json", "spawn[0][0]", "unknown colour \"2\"" },
         { "levels/level_1.json", @"""columns"": 4", "\"columns\": 0", "levels/level_1.json", "board.columns", "must be at least 1" },
-        { "levels/level_3.json", @"""rows"": 6", "\"rows\": -1", "levels/level_3.json", "board.rows", "must be at least 1" },
+        { "levels/level_1.json", @"""rows"": 5", "\"rows\": -1", "levels/level_1.json", "board.rows", "must be at least 1" },
         { "levels/level_1.json", @"""offsetY"": 1.1", "\"offsetY\": 0", "levels/level_1.json", "board.offsetY", "must be above 0" },
-        { "levels/level_2.json", @"""offsetX"": 1.1, ", "", "levels/level_2.json", "board.offsetX", "is missing" },
+        { "levels/level_1.json", @"""offsetX"": 1.1, ", "", "levels/level_1.json", "board.offsetX", "is missing" },
         { "levels/tutorial_1.json", @"\[""Blue"", ""Blue""\],.*?\[""Yellow"", ""Yellow""\]", "[\"Blue\", \"Blue\"]", "levels/tutorial_1.json", "spawn", "needs at least 4 entries, has 3" },
         { "levels/tutorial_1.json", @"""columns"": 5", "\"columns\": 3", "levels/tutorial_1.json", "board", "the first level needs at least 4 columns and 3 rows" },
         { "levels/tutorial_1.json", @"""rows"": 5", "\"rows\": 2", "levels/tutorial_1.json", "board", "so that cells (2, 2) and (3, 2) exist" },
-        { "levels/levels.json", @"\[""level_1.json"", ""level_2.json"", ""level_3.json""\]", "[]", "levels/levels.json", "levels", "needs at least one regular level" },
-        { "levels/levels.json", @"""level_3.json""", "\"level_3.json\", \"level_9.json\"", "levels/levels.json", "levels[3]", "levels/level_9.json does not exist" },
+        { "levels/levels.json", @"""levels"": \[.*?\]", "\"levels\": []", "levels/levels.json", "levels", "needs at least one regular level" },
+        { "levels/levels.json", @"""level_3.json""", "\"level_3.json\", \"level_99.json\"", "levels/levels.json", "levels[3]", "levels/level_99.json does not exist" },
         { "levels/levels.json", @"""randomizeAfterRotation"": true", "\"shuffle\": true", "levels/levels.json", "shuffle", "unreadable JSON" },
     };
 
@@ -112,7 +112,7 @@ public sealed class ContentValidationTests : IDisposable
     }
 
     [Theory]
-    [InlineData(4, null)]
+    [InlineData(Authoring.BoardTemplates.MaxStackCards, null)]
     [InlineData(3, "levels/level_1.json: spawn[10]: has 4 colours, more than the 3 cards a stack holds")]
     public void ASpawnEntryMustFitTheStackTemplate(int cards, string? message)
     {
