@@ -33,7 +33,7 @@ internal static class GameRunner
                     throw new LabFault($"the game refused slot {drop.Slot} onto free cell {drop.Cell}");
                 }
 
-                if (game.Errors.FirstOrDefault() is { } error)
+                if (game.NewError() is { } error)
                 {
                     throw new LabFault(error);
                 }

@@ -4,6 +4,7 @@ using _Main.Scripts.GridSystem;
 using _Main.Scripts.Paper.Abstract.Enum;
 using _Main.Scripts.Paper.Concrete;
 using Authoring;
+using Platform.Diagnostics;
 using Platform.Hosting;
 using Platform.Rendering;
 using Platform.Scene;
@@ -35,6 +36,7 @@ internal sealed class LabGame : IDisposable
     private readonly GridController _grid;
     private readonly PaperSpawner _spawner;
     private int _nextArrival;
+    private int _logRead;
 
     public LabGame(LevelData level, Tuning tuning, bool guided, int seed, string dataFolder)
     {
@@ -82,8 +84,20 @@ internal sealed class LabGame : IDisposable
 
     public int Drops { get; private set; }
 
-    /// <summary>Errors and exceptions the game logged; a rating counts a game with any as broken.</summary>
-    public IEnumerable<string> Errors => Host.Log.Errors.Select(e => e.Message);
+    /// <summary>The first error or exception the game logged since the last call, or none; a rating counts a game with any as broken.</summary>
+    public string? NewError()
+    {
+        var entries = Host.Log.Entries;
+        for (; _logRead < entries.Count; _logRead++)
+        {
+            if (entries[_logRead].Level == LogLevel.Error)
+            {
+                return entries[_logRead++].Message;
+            }
+        }
+
+        return null;
+    }
 
     /// <summary>What the player sees now.</summary>
     public BoardView View()

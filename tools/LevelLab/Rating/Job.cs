@@ -7,7 +7,10 @@ namespace LevelLab.Rating;
 /// <summary>One game to play: a level of the set (by its place in the set), a player and a seed.</summary>
 internal readonly record struct Job(int Id, int Level, PlayerKind Player, int Seed)
 {
-    /// <summary>The seed of the game's own random source (the spawner's restarts); the player's is drawn from it.</summary>
+    /// <summary>
+    /// The player's own seed, drawn from the game's (<see cref="Seed"/>, which feeds the spawner's
+    /// restarts), so two players on one seed meet the same stacks but choose by their own draws.
+    /// </summary>
     public int PlayerSeed => unchecked((Seed * 31) + (int)Player);
 
     public string ToLine() => string.Create(CultureInfo.InvariantCulture, $"{Id}\t{Level}\t{Player}\t{Seed}");

@@ -1,4 +1,5 @@
 using _Main.Scripts.Data.LevelData.Content;
+using _Main.Scripts.Paper.Abstract.Enum;
 
 namespace LevelLab.Rating;
 
@@ -10,7 +11,7 @@ internal sealed record RatedLevel(int Number, LevelData Data, bool Guided)
     public string Board => $"{Data.Board.Columns}x{Data.Board.Rows}";
 
     /// <summary>The colours its stacks bring, in colour order.</summary>
-    public IReadOnlyList<_Main.Scripts.Paper.Abstract.Enum.PaperColorType> Colours =>
+    public IReadOnlyList<PaperColorType> Colours =>
         [.. Data.Spawn.SelectMany(entry => entry).Distinct().Order()];
 
     public int GoalPapers => Data.Goals.Sum(goal => Math.Max(0, goal.Count));

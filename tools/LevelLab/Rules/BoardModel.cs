@@ -65,11 +65,8 @@ internal sealed class BoardModel
 
     public bool Lost { get; private set; }
 
-    /// <summary>Papers cleared since the model was made or last copied into.</summary>
+    /// <summary>Papers cleared since the model was made or last copied into; the greedy player's measure.</summary>
     public int Cleared { get; private set; }
-
-    /// <summary>Papers cleared that counted down a goal still open.</summary>
-    public int ClearedForGoals { get; private set; }
 
     /// <summary>Papers that changed stacks.</summary>
     public int Moved { get; private set; }
@@ -96,11 +93,7 @@ internal sealed class BoardModel
 
     public int Top(int cell) => _counts[cell] == 0 ? -1 : _cards[(cell * Capacity) + _counts[cell] - 1];
 
-    public int Arrival(int cell) => _arrivals[cell];
-
     public int GoalCount => _goals.Length;
-
-    public byte GoalColour(int goal) => _goalColours[goal];
 
     public int GoalRemaining(int goal) => _goals[goal];
 
@@ -126,7 +119,6 @@ internal sealed class BoardModel
         Won = other.Won;
         Lost = other.Lost;
         Cleared = 0;
-        ClearedForGoals = 0;
         Moved = 0;
     }
 
@@ -529,7 +521,6 @@ internal sealed class BoardModel
             }
             else if (count > 0)
             {
-                ClearedForGoals += Math.Min(count, _goals[i]);
                 _goals[i] -= count;
             }
 
