@@ -1,5 +1,6 @@
 using Authoring;
 using Platform.Raylib;
+using Platform.Services;
 
 namespace App;
 
@@ -25,21 +26,29 @@ public static class Program
             sample = build;
         }
 
+        // The services come first: the window keeps its size and place in their preference store.
+        var data = GameIdentity.DataFolder(options.DataFolder);
+        var services = PlatformServices.CreateDesktop(data, new RaylibAudio());
         WindowHost host;
         try
         {
-            host = new WindowHost(GameIdentity.Title) { FrameLimit = options.FrameLimit, ScreenshotPath = options.ScreenshotPath };
+            host = new WindowHost(GameIdentity.Title, preferences: services.Preferences)
+            {
+                FrameLimit = options.FrameLimit,
+                ScreenshotPath = options.ScreenshotPath,
+                RestWhenStill = sample is null,
+            };
         }
         catch (InvalidOperationException e)
         {
+            services.Dispose();
             Console.Error.WriteLine(e.Message);
             return 1;
         }
 
         using (host)
         {
-            var data = GameIdentity.DataFolder(options.DataFolder);
-            return host.Run(() => sample is null ? GameBoot.Start(data, new RaylibAudio(), out _) : SampleBoot.Start(sample, data));
+            return host.Run(() => sample is null ? GameBoot.Start(data, services, out _) : SampleBoot.Start(sample, data, services));
         }
     }
 }

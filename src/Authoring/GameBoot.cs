@@ -8,13 +8,17 @@ namespace Authoring;
 public static class GameBoot
 {
     /// <summary>The world running the main scene on the shipped content beside the binary.</summary>
-    public static World Start(string? dataFolder, IAudioOutput audio, out MainScene scene)
+    public static World Start(string? dataFolder, IAudioOutput audio, out MainScene scene) =>
+        Start(dataFolder, PlatformServices.CreateDesktop(dataFolder, audio), out scene);
+
+    /// <summary>The same on services the caller made (the window keeps its place in their preference store).</summary>
+    public static World Start(string? dataFolder, PlatformServices services, out MainScene scene)
     {
         var content = ContentSet.Load(Path.Combine(AppContext.BaseDirectory, "content"), BoardTemplates.MaxStackCards);
         var world = new World(new WorldOptions
         {
             DataFolder = dataFolder,
-            Services = PlatformServices.CreateDesktop(dataFolder, audio),
+            Services = services,
         });
         MainScene? built = null;
         world.LoadScene(() => built = MainScene.Build(content));
