@@ -100,6 +100,7 @@ public sealed class FirstLevelTutorialTests
         Assert.True(level.Pulsing(level.FirstCell));
         Assert.False(level.Pulsing(level.SecondCell));
 
+        game.WaitOutLoading();
         game.Drag(level.First.SceneObject, level.FirstCell.SceneObject);
         Assert.Equal(1, level.Count("Raycast hit: PaperStack"));
         game.Advance(0.4f);
@@ -138,7 +139,7 @@ public sealed class FirstLevelTutorialTests
         using var level = new FirstLevel();
         var game = level.Game;
         var slot = level.Spawner.spawnPoses[0].snapPoint!.Transform.Position;
-        game.Advance(2f);
+        game.WaitOutLoading();
 
         game.Drag(level.First.SceneObject, level.Grid._gridCells[0, 0]!.SceneObject);
         game.Advance(0.5f);
@@ -160,7 +161,7 @@ public sealed class FirstLevelTutorialTests
     {
         using var level = new FirstLevel();
         var game = level.Game;
-        game.Advance(2f);
+        game.WaitOutLoading();
         var slot = level.Second.Transform.Position;
 
         game.Press(level.Second.SceneObject);
