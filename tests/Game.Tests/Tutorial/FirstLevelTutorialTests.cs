@@ -1,9 +1,11 @@
+using _Main.Scripts.Data.LevelData.Content;
 using _Main.Scripts.GridSystem;
 using _Main.Scripts.Paper.Concrete;
 using Game.Tests.Harness;
 using Platform.Scene;
 using Zelmor.LevelSystem;
 using Zelmor.Utilities;
+using static _Main.Scripts.Paper.Abstract.Enum.PaperColorType;
 
 namespace Game.Tests.Tutorial;
 
@@ -14,8 +16,9 @@ public sealed class FirstLevelTutorialTests
 
     private sealed class FirstLevel : IDisposable
     {
-        public FirstLevel(int levelNo = 1)
+        public FirstLevel(int levelNo = 1, ContentSet? content = null)
         {
+            Game = content is null ? new GameHarness() : new GameHarness(content);
             if (levelNo != 1)
             {
                 Game.Preferences.SetInt("LevelNo", levelNo);
@@ -29,7 +32,7 @@ public sealed class FirstLevelTutorialTests
             Second = Spawner.Papers[1];
         }
 
-        public GameHarness Game { get; } = new();
+        public GameHarness Game { get; }
 
         public GridController Grid { get; }
 
@@ -131,6 +134,39 @@ public sealed class FirstLevelTutorialTests
         Assert.False(level.Hand.ActiveSelf);
         Assert.False(level.Focus.ActiveSelf);
         Assert.False(level.Pulsing(level.SecondCell));
+        Assert.True(game.RunUntil(() => game.StateManager.CurrentState == GameState.OnWin, 3f), "the two guided drags win the first level");
+    }
+
+    [Fact]
+    public void AfterTheTutorialTheLevelGoesOnOnTheCellsMergesFreeAndCanBeWon()
+    {
+        var first = TestLevels.Level(
+            "first",
+            4,
+            3,
+            [new LevelGoal(Red, 2), new LevelGoal(Green, 2)],
+            [[Red], [Green, Red], [Yellow, Green], [Purple, Blue], [Blue], [Blue]]);
+        using var level = new FirstLevel(content: TestLevels.Content([first], [TestLevels.Level("next")]));
+        var game = level.Game;
+        game.WaitOutLoading();
+        game.Drag(level.First.SceneObject, level.FirstCell.SceneObject);
+        Assert.True(game.RunUntil(() => level.Second.CanDrag, 1f));
+
+        // The second drag takes the first stack's only paper and frees its cell; the Reds clear.
+        game.Drag(level.Second.SceneObject, level.SecondCell.SceneObject);
+        Assert.True(game.RunUntil(() => level.FirstCell.IsDroppable && game.StateManager.CurrentState == GameState.OnStart && game.World.PendingDelays == 0, 5f));
+        var (third, fourth) = (level.Spawner.Papers[0], level.Spawner.Papers[1]);
+        Assert.Null(third.targetCell);
+
+        game.Drag(fourth.SceneObject, level.Grid._gridCells[0, 0]!.SceneObject);
+        game.Advance(0.5f);
+        Assert.Null(fourth.PlacedCell);
+        Assert.True(fourth.CanDrag);
+
+        game.Drag(third.SceneObject, level.FirstCell.SceneObject);
+        Assert.Same(level.FirstCell, third.PlacedCell);
+        Assert.True(game.RunUntil(() => game.StateManager.CurrentState == GameState.OnWin, 5f), "the Greens gathered on the freed cell win the level");
+        Assert.Equal([Yellow], third.cards.Select(c => c.paperColor));
     }
 
     [Fact]
