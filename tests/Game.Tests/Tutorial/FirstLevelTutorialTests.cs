@@ -215,6 +215,37 @@ public sealed class FirstLevelTutorialTests
     }
 
     [Fact]
+    public void TheHandFollowsTheBoardWhenTheWindowIsResized()
+    {
+        using var level = new FirstLevel();
+        var game = level.Game;
+        game.Advance(2f);
+        var before = FirstLevel.OnScreen(level.FirstCell.SceneObject);
+
+        game.World.ScreenWidth = 900;
+        game.World.ScreenHeight = 700;
+        game.Step();
+
+        var start = FirstLevel.OnScreen(level.First.SceneObject);
+        var target = FirstLevel.OnScreen(level.FirstCell.SceneObject);
+        Assert.True(Vec2.Distance(before, target) > 50f, "the board moved on the screen");
+        Assert.True(Vec2.Distance(target, FirstLevel.At(level.Focus)) < PositionTolerance);
+
+        // Over a glide there and back the hand keeps to the new line and reaches both of its ends.
+        var (nearStart, nearTarget) = (float.MaxValue, float.MaxValue);
+        for (var frame = 0; frame < 130; frame++)
+        {
+            game.Step();
+            var hand = FirstLevel.At(level.Hand);
+            Assert.True(DistanceToSegment(hand, start, target) < 0.5f, $"the hand at {hand} is off the line from {start} to {target}");
+            nearStart = Math.Min(nearStart, Vec2.Distance(hand, start));
+            nearTarget = Math.Min(nearTarget, Vec2.Distance(hand, target));
+        }
+
+        Assert.True(nearStart < 2f && nearTarget < 2f, $"the hand came within {nearStart} of the stack and {nearTarget} of the cell");
+    }
+
+    [Fact]
     public void LaterLevelsShowNoHandAndRunNoTutorial()
     {
         using var level = new FirstLevel(levelNo: 2);
@@ -225,5 +256,12 @@ public sealed class FirstLevelTutorialTests
         Assert.Equal(0, level.Count("Init Paper"));
         Assert.True(level.Second.CanDrag);
         Assert.True(level.SecondCell.IsDroppable);
+    }
+
+    private static float DistanceToSegment(Vec2 point, Vec2 from, Vec2 to)
+    {
+        var along = to - from;
+        var t = Math.Clamp(Vec2.Dot(point - from, along) / along.LengthSquared(), 0f, 1f);
+        return Vec2.Distance(point, from + (along * t));
     }
 }
