@@ -239,7 +239,13 @@ public sealed class MergeControl : Behaviour
             return false;
         }
 
-        foreach (var cell in _currentCells)
+        var cells = GridController.Instance?.allCells;
+        if (cells is null)
+        {
+            return false;
+        }
+
+        foreach (var cell in cells)
         {
             var stack = cell.GetPaper();
             if (stack.Exists() && !_runningCells.Contains(cell) && stack.CanClear())
