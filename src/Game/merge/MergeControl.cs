@@ -48,6 +48,10 @@ public sealed class MergeControl : Behaviour
     private readonly List<Cell> _candidates = new(4);
     private int _runningPlans;
 
+    // Counts the passes that re-checks after a clearing have started, so a broadcast can tell
+    // whether one of its clearings has handed the board to a new pass.
+    private int _passesStarted;
+
     // Set when this controller's level is unloaded: a quiet wait still running then ends its pass
     // there, for the stacks it would clear stay until the end of that frame and the goals, the
     // state and the board it would read are already the next level's.
@@ -183,13 +187,23 @@ public sealed class MergeControl : Behaviour
             return;
         }
 
-        await Delay.Milliseconds(QuietMilliseconds);
-        if (_levelLeft)
+        // A clearing can leave a stack that could clear again (a pile of one colour under the papers
+        // it cleared). When no re-check of the broadcast started a pass that will clear it, this pass
+        // clears again after another quiet wait before it ends.
+        var passes = 0;
+        do
         {
-            return;
-        }
+            await Delay.Milliseconds(QuietMilliseconds);
+            if (_levelLeft)
+            {
+                return;
+            }
 
-        GameEvent.RaiseOnPaperMatchCheckAfterMerge();
+            passes = _passesStarted;
+            GameEvent.RaiseOnPaperMatchCheckAfterMerge();
+        }
+        while (passes == _passesStarted && CanClearAgain());
+
         var stateManager = StateManager.Instance!;
         if (stateManager.CurrentState is not (GameState.OnWin or GameState.OnLose))
         {
@@ -213,7 +227,34 @@ public sealed class MergeControl : Behaviour
         }
 
         allMergeList = [];
+        _passesStarted++;
         CheckAfterFirstMatch().Forget();
+    }
+
+    /// <summary>Whether the game goes on and some placed stack that no running merge holds could still clear.</summary>
+    private bool CanClearAgain()
+    {
+        if (StateManager.Instance!.CurrentState is GameState.OnWin or GameState.OnLose)
+        {
+            return false;
+        }
+
+        var cells = GridController.Instance?.allCells;
+        if (cells is null)
+        {
+            return false;
+        }
+
+        foreach (var cell in cells)
+        {
+            var stack = cell.GetPaper();
+            if (stack.Exists() && !_runningCells.Contains(cell) && stack.CanClear())
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>A plan runner: leaves first, every giver opens, then gives to its base.</summary>
