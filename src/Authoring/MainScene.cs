@@ -17,10 +17,12 @@ namespace Authoring;
 /// </summary>
 public sealed class MainScene
 {
-    // The camera looks down at the board from the player's side; boards up to six columns fit a
-    // portrait screen at this distance.
-    private const float CameraPitch = 47f;
-    private const float CameraDistance = 11f;
+    // The camera looks down at the board from the player's side, low enough that the side of every
+    // paper in a stack shows as a band, through a narrow lens, so the far row is barely smaller than
+    // the near one. The framing sets the distance; this is where it starts.
+    private const float CameraPitch = 31f;
+    private const float FieldOfView = 16f;
+    private const float CameraDistance = 30f;
     private static readonly Vec3 CameraAim = new(0f, 0f, -0.9f);
 
     private MainScene(Camera camera, Light light, GameManager gameManager, LevelManager levelManager, StateManager stateManager, LevelTemplateSet templates, UiScene ui)
@@ -51,9 +53,9 @@ public sealed class MainScene
     public static MainScene Build(ContentSet content)
     {
         var camera = new SceneObject("Main Camera").AddComponent<Camera>();
-        camera.FieldOfView = 45f;
+        camera.FieldOfView = FieldOfView;
         camera.Background = Rgba.FromHex("#243040");
-        camera.SceneObject.AddComponent<CameraFraming>();
+        var framing = camera.SceneObject.AddComponent<CameraFraming>();
         var rotation = MathUtil.Euler(CameraPitch, 0f, 0f);
         camera.Transform.Rotation = rotation;
         camera.Transform.Position = CameraAim - (Vec3.Transform(Vec3.UnitZ, rotation) * CameraDistance);
@@ -78,6 +80,8 @@ public sealed class MainScene
         input.AddComponent<InputControl>();
         input.AddComponent<DragDropController>().clickLayer = LayerMask.GetMask("Click");
         var ui = UiScene.Build(content.Tuning.Loading);
+        framing.canvas = ui.Canvas;
+        framing.goalRow = ui.GoalParent.GetComponent<Platform.UI.UIElement>();
         var goalSystem = new SceneObject("GoalSystem").AddComponent<GoalSystem>();
         goalSystem.goalParent = ui.GoalParent;
         goalSystem.goalUiPrefab = ui.GoalBadgeTemplate;

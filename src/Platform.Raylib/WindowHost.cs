@@ -37,6 +37,7 @@ public sealed class WindowHost : IDisposable
     private int _targetFrameRate = -1;
     private int _frames;
     private volatile bool _closeRequested;
+    private string? _screenshotRequest;
 
     /// <summary>
     /// Opens the window. With a preference store it opens at the size and place it had when it was
@@ -98,6 +99,12 @@ public sealed class WindowHost : IDisposable
     /// </summary>
     public bool RestWhenStill { get; init; }
 
+    /// <summary>
+    /// Every frame advances the world by exactly this step, as fast as the window draws, instead of
+    /// by the time that passed: a scripted run (a test, a recording) then does the same every time.
+    /// </summary>
+    public float? FixedStep { get; init; }
+
     /// <summary>Frames drawn so far; a frame at rest is not drawn but still counts towards <see cref="FrameLimit"/>.</summary>
     public int DrawnFrames { get; private set; }
 
@@ -153,6 +160,12 @@ public sealed class WindowHost : IDisposable
         }
     }
 
+    /// <summary>Saves the frame being drawn (or the next one, between frames) as a PNG.</summary>
+    public void RequestScreenshot(string path) => _screenshotRequest = path;
+
+    /// <summary>Ends the run after the frame under way, as the window's close button does.</summary>
+    public void Close() => _closeRequested = true;
+
     public void Dispose()
     {
         _scene.Dispose();
@@ -186,7 +199,7 @@ public sealed class WindowHost : IDisposable
                 if (world.TargetFrameRate != _targetFrameRate)
                 {
                     _targetFrameRate = world.TargetFrameRate;
-                    Raylib_cs.Raylib.SetTargetFPS(Math.Max(0, _targetFrameRate));
+                    Raylib_cs.Raylib.SetTargetFPS(FixedStep is null ? Math.Max(0, _targetFrameRate) : 0);
                 }
 
                 if (RestWhenStill && rest.IsResting && !LastFrame)
@@ -208,7 +221,7 @@ public sealed class WindowHost : IDisposable
                 }
 
                 // The time spent at rest passed with nothing to move; the first frame after it is an ordinary step.
-                var delta = waking ? FrameStep : Math.Clamp(Raylib_cs.Raylib.GetFrameTime(), 0f, MaxDelta);
+                var delta = FixedStep ?? (waking ? FrameStep : Math.Clamp(Raylib_cs.Raylib.GetFrameTime(), 0f, MaxDelta));
                 waking = false;
                 Raylib_cs.Raylib.BeginDrawing();
                 try
@@ -288,6 +301,12 @@ public sealed class WindowHost : IDisposable
         if (done && ScreenshotPath is { } path)
         {
             SaveScreenshot(path);
+        }
+
+        if (_screenshotRequest is { } requested)
+        {
+            _screenshotRequest = null;
+            SaveScreenshot(requested);
         }
 
         Raylib_cs.Raylib.EndDrawing();

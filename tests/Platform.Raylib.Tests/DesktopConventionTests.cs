@@ -52,12 +52,12 @@ public sealed class DesktopConventionTests : IDisposable
     }
 
     [SkippableTheory]
-    [InlineData(false, 3 + RestWatch.SettleFrames)]
-    [InlineData(true, 40)]
+    [InlineData(false, 30)]
+    [InlineData(true, 120)]
     public void AWorldAtRestIsNotDrawnAgainUntilSomethingMoves(bool moving, int mostFramesDrawn)
     {
         Skip.IfNot(WindowHost.HasDisplay, "no display to open a window on");
-        using var host = new WindowHost("rest", 200, 200) { FrameLimit = 40, RestWhenStill = true };
+        using var host = new WindowHost("rest", 200, 200) { FrameLimit = 120, RestWhenStill = true };
         host.Run(() =>
         {
             var world = StillScene();
@@ -70,8 +70,9 @@ public sealed class DesktopConventionTests : IDisposable
             return world;
         });
 
-        // Settling takes a few frames, and the last frame of a limited run is drawn for its screenshot.
-        Assert.InRange(host.DrawnFrames, moving ? 40 : 1, mostFramesDrawn);
+        // Settling takes a few frames, the last frame of a limited run is drawn for its screenshot, and
+        // each time another window on the display takes or gives back the focus, a few more are drawn.
+        Assert.InRange(host.DrawnFrames, moving ? 120 : 1 + RestWatch.SettleFrames, mostFramesDrawn);
     }
 
     [Fact]

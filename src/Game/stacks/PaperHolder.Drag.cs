@@ -35,7 +35,7 @@ public sealed partial class PaperHolder
     {
         var camera = Helper.MainCamera!;
         var data = dragData!;
-        var grabbed = camera.ScreenToWorldPoint(Pointer.Position - _mousePos);
+        var grabbed = GrabbedPointAtDragHeight(camera, data.dragYOffset);
         var target = new Vec3(grabbed.X, data.dragYOffset, grabbed.Z + data.dragZOffset);
         var t = MathUtil.Clamp01(data.dragSpeed * Time.DeltaTime);
         var position = Transform.Position;
@@ -133,6 +133,22 @@ public sealed partial class PaperHolder
     }
 
     private void AnnounceLanding() => GameEvent.RaiseOnMergeControl(_placedCell!);
+
+    /// <summary>
+    /// Where the grabbed point of the stack belongs at the drag height: on the line of sight through
+    /// the pointer (less the grab offset), so the lifted stack is drawn under the pointer, over the
+    /// cell that lights up, instead of ahead of it. A camera that does not look down at that height
+    /// keeps the pick-up depth.
+    /// </summary>
+    private Vec3 GrabbedPointAtDragHeight(Camera camera, float height)
+    {
+        var screen = Pointer.Position - _mousePos;
+        var sight = camera.ScreenPointToRay(screen);
+        var towards = height - sight.Origin.Y;
+        return sight.Direction.Y < -1e-4f && towards < 0f
+            ? sight.GetPoint(towards / sight.Direction.Y)
+            : camera.ScreenToWorldPoint(screen);
+    }
 
     /// <summary>The stack's screen point: pixels, and its depth in front of the camera.</summary>
     private Vec3 GetMousePos() => Helper.MainCamera!.WorldToScreenPoint(Transform.Position);

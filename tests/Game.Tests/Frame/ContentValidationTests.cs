@@ -45,7 +45,7 @@ public sealed class ContentValidationTests : IDisposable
             content.Levels.SelectMany(l => l.Spawn).SelectMany(e => e).Distinct().Order());
         Assert.True(content.RandomizeAfterRotation);
         Assert.Equal(new CardAnimationTuning(0.3f, 0.3f, 0.6f, 0.05f, 0.2f, 0.4f), content.Tuning.CardAnimation);
-        Assert.Equal(new DragTuning(1f, 1.3f, 20f, 0.3f), content.Tuning.Drag);
+        Assert.Equal(new DragTuning(1f, 0f, 20f, 0.3f), content.Tuning.Drag);
         Assert.Equal(new MergeTuning(0.35f, 0.3f), content.Tuning.Merge);
         Assert.Equal(new LoadingTuning(4f, 5f), content.Tuning.Loading);
         Assert.True(content.Tuning.Haptics.HapticsEnabled);
