@@ -15,6 +15,7 @@ public static class GameBoot
         var world = new World(new WorldOptions
         {
             DataFolder = dataFolder,
+            DevelopmentHost = Program.IsDevelopmentBuild,
             Services = PlatformServices.CreateDesktop(dataFolder, new RaylibAudio()),
         });
         world.LoadScene(() => MainScene.Build(content));

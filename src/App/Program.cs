@@ -4,6 +4,14 @@ namespace App;
 
 public static class Program
 {
+    /// <summary>A debug build of the app is a development host, so its log is on; a release build's is off.</summary>
+    internal const bool IsDevelopmentBuild =
+#if DEBUG
+        true;
+#else
+        false;
+#endif
+
     public static int Main(string[] args)
     {
         if (!LaunchOptions.TryParse(args, out var options, out var error))

@@ -7,6 +7,7 @@ namespace Platform.Hosting;
 /// <summary>
 /// The frame loop without a window: a fixed step, a virtual real-time clock advanced by the same
 /// step, and a scripted pointer. Nothing here reads the wall clock, so every wait is deterministic.
+/// It is a development host: the log stays on in every build, so tests read the same lines in both.
 /// </summary>
 public sealed class HeadlessHost : IDisposable
 {
@@ -26,6 +27,7 @@ public sealed class HeadlessHost : IDisposable
             Seed = options?.Seed ?? 1,
             ScreenWidth = options?.ScreenWidth ?? 540,
             ScreenHeight = options?.ScreenHeight ?? 960,
+            DevelopmentHost = true,
         });
     }
 

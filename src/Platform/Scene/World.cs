@@ -38,6 +38,7 @@ public sealed class World : IDisposable
         Services = options.Services ?? PlatformServices.CreateDesktop(options.DataFolder);
         ScreenWidth = options.ScreenWidth;
         ScreenHeight = options.ScreenHeight;
+        IsDevelopmentHost = options.DevelopmentHost;
         Current = this;
     }
 
@@ -65,6 +66,9 @@ public sealed class World : IDisposable
     public int BehaviourCount => _behaviours.Count;
 
     public int TargetFrameRate { get; set; } = 60;
+
+    /// <summary>What the host said when it made this world; see <see cref="WorldOptions.DevelopmentHost"/>.</summary>
+    public bool IsDevelopmentHost { get; }
 
     public int ScreenWidth { get; set; }
 
