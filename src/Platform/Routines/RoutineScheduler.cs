@@ -18,13 +18,15 @@ internal sealed class RoutineScheduler(FrameClock clock)
         return routine;
     }
 
+    /// <summary>Stops the owner's routines; a finally block that starts another routine does not upset the pass.</summary>
     public void StopAll(Behaviour owner)
     {
-        foreach (var routine in _routines)
+        var count = _routines.Count;
+        for (var i = 0; i < count; i++)
         {
-            if (routine.Owner == owner)
+            if (_routines[i].Owner == owner)
             {
-                routine.Stop();
+                _routines[i].Stop();
             }
         }
     }
@@ -45,5 +47,13 @@ internal sealed class RoutineScheduler(FrameClock clock)
         _routines.RemoveAll(static r => r.IsDone);
     }
 
-    public void Clear() => _routines.Clear();
+    public void Clear()
+    {
+        for (var i = 0; i < _routines.Count; i++)
+        {
+            _routines[i].Stop();
+        }
+
+        _routines.Clear();
+    }
 }
