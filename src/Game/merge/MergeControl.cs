@@ -48,11 +48,6 @@ public sealed class MergeControl : Behaviour
     private readonly List<Cell> _candidates = new(4);
     private int _runningPlans;
 
-    // Set when this controller's level is unloaded: a quiet wait still running then ends its pass
-    // there, for the stacks it would clear stay until the end of that frame and the goals, the
-    // state and the board it would read are already the next level's.
-    private bool _levelLeft;
-
     public enum Dir
     {
         Up = 0,
@@ -78,7 +73,6 @@ public sealed class MergeControl : Behaviour
         GameEvent.OnCellSetup += CellSetup;
         GameEvent.OnMergeControl += CheckMergeCondition;
         GameEvent.CheckMerge += CheckAfterDeletedPapers;
-        LevelManager.OnLevelUnload += LevelLeft;
     }
 
     protected override void OnDisable()
@@ -86,12 +80,9 @@ public sealed class MergeControl : Behaviour
         GameEvent.OnCellSetup -= CellSetup;
         GameEvent.OnMergeControl -= CheckMergeCondition;
         GameEvent.CheckMerge -= CheckAfterDeletedPapers;
-        LevelManager.OnLevelUnload -= LevelLeft;
     }
 
     private void CellSetup(List<Cell> cells) => _currentCells = new List<Cell>(cells);
-
-    private void LevelLeft() => _levelLeft = true;
 
     /// <summary>The placement check: the landed cell's neighbours whose stack shows the landed top colour.</summary>
     private void CheckMergeCondition(Cell cell)
@@ -183,11 +174,10 @@ public sealed class MergeControl : Behaviour
             return;
         }
 
-        await Delay.Milliseconds(QuietMilliseconds);
-        if (_levelLeft)
-        {
-            return;
-        }
+        // Bound to this controller: once its level is unloaded the pass ends with the wait, for the
+        // stacks it would clear stay until that frame ends while the goals, the state and the board
+        // it would read are already the next level's.
+        await Delay.Milliseconds(QuietMilliseconds, this);
 
         GameEvent.RaiseOnPaperMatchCheckAfterMerge();
         var stateManager = StateManager.Instance!;

@@ -13,6 +13,9 @@ public abstract class Component
 
     public bool IsDestroyed { get; private set; }
 
+    /// <summary>Set by a deferred destroy of just this component, until the frame ends and it is gone.</summary>
+    internal bool DestroyPending { get; set; }
+
     public T? GetComponent<T>()
         where T : class => SceneObject.GetComponent<T>();
 
@@ -80,6 +83,7 @@ public abstract class Component
         var copy = (Component)MemberwiseClone();
         copy._sceneObject = owner;
         copy.IsDestroyed = false;
+        copy.DestroyPending = false;
         copy.ResetCopiedState();
         return copy;
     }

@@ -244,9 +244,14 @@ public sealed class World : IDisposable
 
     internal void ScheduleDestroy(object target)
     {
-        if (target is SceneObject so)
+        switch (target)
         {
-            so.DestroyPending = true;
+            case SceneObject so:
+                so.DestroyPending = true;
+                break;
+            case Component c:
+                c.DestroyPending = true;
+                break;
         }
 
         _pendingDestroy.Add(target);
