@@ -14,6 +14,7 @@ internal sealed class RoutineScheduler(FrameClock clock)
     {
         var routine = new Routine(owner, steps);
         _routines.Add(routine);
+        owner.ListedRoutines++;
         routine.Step(clock);
         return routine;
     }
@@ -21,6 +22,12 @@ internal sealed class RoutineScheduler(FrameClock clock)
     /// <summary>Stops the owner's routines; a finally block that starts another routine does not upset the pass.</summary>
     public void StopAll(Behaviour owner)
     {
+        // Most behaviours never start one: disabling a level's thousands of them scans nothing.
+        if (owner.ListedRoutines == 0)
+        {
+            return;
+        }
+
         var count = _routines.Count;
         for (var i = 0; i < count; i++)
         {
@@ -44,7 +51,21 @@ internal sealed class RoutineScheduler(FrameClock clock)
             }
         }
 
-        _routines.RemoveAll(static r => r.IsDone);
+        var kept = 0;
+        for (var i = 0; i < _routines.Count; i++)
+        {
+            var routine = _routines[i];
+            if (routine.IsDone)
+            {
+                routine.Owner!.ListedRoutines--;
+            }
+            else
+            {
+                _routines[kept++] = routine;
+            }
+        }
+
+        _routines.RemoveRange(kept, _routines.Count - kept);
     }
 
     public void Clear()
@@ -52,6 +73,7 @@ internal sealed class RoutineScheduler(FrameClock clock)
         for (var i = 0; i < _routines.Count; i++)
         {
             _routines[i].Stop();
+            _routines[i].Owner!.ListedRoutines = 0;
         }
 
         _routines.Clear();
