@@ -12,6 +12,7 @@ namespace Platform.Hosting;
 public sealed class HeadlessHost : IDisposable
 {
     private readonly ILogSink _previousSink;
+    private readonly bool _ownsFolder;
 
     public HeadlessHost(WorldOptions? options = null, float step = 1f / 60f)
     {
@@ -19,6 +20,7 @@ public sealed class HeadlessHost : IDisposable
         _previousSink = Diagnostics.Log.Sink;
         Diagnostics.Log.Sink = Log;
         Diagnostics.Log.Enabled = true;
+        _ownsFolder = options?.DataFolder is null;
         DataFolder = options?.DataFolder ?? Directory.CreateTempSubdirectory("headless-").FullName;
         World = new World(new WorldOptions
         {
@@ -33,7 +35,7 @@ public sealed class HeadlessHost : IDisposable
 
     public World World { get; }
 
-    /// <summary>The temporary (or given) folder holding this host's preference file.</summary>
+    /// <summary>The given folder, or a temporary one the host deletes when it is disposed, holding its preference file.</summary>
     public string DataFolder { get; }
 
     public ScriptedPointer Pointer { get; } = new();
@@ -84,6 +86,18 @@ public sealed class HeadlessHost : IDisposable
     {
         World.Dispose();
         Diagnostics.Log.Sink = _previousSink;
+        if (_ownsFolder)
+        {
+            try
+            {
+                Directory.Delete(DataFolder, recursive: true);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // Something outside the host still holds a file there; the system's clean-up of its
+                // temporary folders takes the rest.
+            }
+        }
     }
 
     private int _errorsSeen;
