@@ -1,3 +1,4 @@
+using Authoring;
 using Platform.Raylib;
 
 namespace App;
@@ -35,7 +36,7 @@ public static class Program
         WindowHost host;
         try
         {
-            host = new WindowHost { FrameLimit = options.FrameLimit, ScreenshotPath = options.ScreenshotPath };
+            host = new WindowHost(GameIdentity.Title) { FrameLimit = options.FrameLimit, ScreenshotPath = options.ScreenshotPath };
         }
         catch (InvalidOperationException e)
         {
@@ -45,7 +46,8 @@ public static class Program
 
         using (host)
         {
-            return host.Run(() => sample is null ? GameBoot.Start(options.DataFolder) : SampleBoot.Start(sample, options.DataFolder));
+            var data = GameIdentity.DataFolder(options.DataFolder);
+            return host.Run(() => sample is null ? GameBoot.Start(data, new RaylibAudio(), out _, IsDevelopmentBuild) : SampleBoot.Start(sample, data));
         }
     }
 }

@@ -1,4 +1,5 @@
 using Platform.Diagnostics;
+using Platform.Input;
 using Platform.Raylib.Rendering;
 using Raylib_cs;
 
@@ -11,7 +12,6 @@ namespace Platform.Raylib;
 /// </summary>
 public sealed class WindowHost : IDisposable
 {
-    public const string DefaultTitle = "Paper Stack";
     public const int DefaultWidth = 540;
     public const int DefaultHeight = 960;
     public const int MinWidth = 270;
@@ -25,12 +25,14 @@ public sealed class WindowHost : IDisposable
     private readonly SceneRenderer _scene;
     private readonly CanvasRenderer _canvas;
     private readonly Action _draw;
+    private readonly string _title;
     private World? _world;
     private int _targetFrameRate = -1;
     private int _frames;
 
-    public WindowHost(string title = DefaultTitle, int width = DefaultWidth, int height = DefaultHeight)
+    public WindowHost(string title, int width = DefaultWidth, int height = DefaultHeight)
     {
+        _title = title;
         if (!HasDisplay)
         {
             throw new InvalidOperationException("no display to open a window on (DISPLAY is not set)");
@@ -66,7 +68,8 @@ public sealed class WindowHost : IDisposable
     /// <summary>Where to save the last frame as a PNG when the frame limit ends the run.</summary>
     public string? ScreenshotPath { get; init; }
 
-    public MousePointer Pointer { get; } = new();
+    /// <summary>The pointer fed to the world: the mouse unless a host (a soak run, say) plays instead.</summary>
+    public IPointerSource Pointer { get; init; } = new MousePointer();
 
     /// <summary>The drawing surface in pixels (larger than the window's units on a high-density screen).</summary>
     public int RenderWidth => Raylib_cs.Raylib.GetRenderWidth();
@@ -88,7 +91,7 @@ public sealed class WindowHost : IDisposable
         catch (Exception e)
         {
             Log.Exception(e, "start-up", null);
-            ShowError($"{DefaultTitle} could not start", e.Message);
+            ShowError($"{_title} could not start", e.Message);
             return 1;
         }
 

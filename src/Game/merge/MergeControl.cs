@@ -48,6 +48,10 @@ public sealed class MergeControl : Behaviour
     private readonly List<Cell> _candidates = new(4);
     private int _runningPlans;
 
+    // Counts the passes that re-checks after a clearing have started, so a broadcast can tell
+    // whether one of its clearings has handed the board to a new pass.
+    private int _passesStarted;
+
     public enum Dir
     {
         Up = 0,
@@ -174,12 +178,20 @@ public sealed class MergeControl : Behaviour
             return;
         }
 
-        // Bound to this controller: once its level is unloaded the pass ends with the wait, for the
-        // stacks it would clear stay until that frame ends while the goals, the state and the board
-        // it would read are already the next level's.
-        await Delay.Milliseconds(QuietMilliseconds, this);
+        // A clearing can leave a stack that could clear again (a pile of one colour under the papers
+        // it cleared). When no re-check of the broadcast started a pass that will clear it, this pass
+        // clears again after another quiet wait before it ends. The wait is bound to this controller:
+        // once its level is unloaded the pass ends there, for the stacks it would clear stay until
+        // that frame ends while the goals, the state and the board it would read are the next level's.
+        var passes = 0;
+        do
+        {
+            await Delay.Milliseconds(QuietMilliseconds, this);
+            passes = _passesStarted;
+            GameEvent.RaiseOnPaperMatchCheckAfterMerge();
+        }
+        while (passes == _passesStarted && CanClearAgain());
 
-        GameEvent.RaiseOnPaperMatchCheckAfterMerge();
         var stateManager = StateManager.Instance!;
         if (stateManager.CurrentState is not (GameState.OnWin or GameState.OnLose))
         {
@@ -203,7 +215,34 @@ public sealed class MergeControl : Behaviour
         }
 
         allMergeList = [];
+        _passesStarted++;
         CheckAfterFirstMatch().Forget();
+    }
+
+    /// <summary>Whether the game goes on and some placed stack that no running merge holds could still clear.</summary>
+    private bool CanClearAgain()
+    {
+        if (StateManager.Instance!.CurrentState is GameState.OnWin or GameState.OnLose)
+        {
+            return false;
+        }
+
+        var cells = GridController.Instance?.allCells;
+        if (cells is null)
+        {
+            return false;
+        }
+
+        foreach (var cell in cells)
+        {
+            var stack = cell.GetPaper();
+            if (stack.Exists() && !_runningCells.Contains(cell) && stack.CanClear())
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>A plan runner: leaves first, every giver opens, then gives to its base.</summary>

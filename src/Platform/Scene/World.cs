@@ -39,7 +39,7 @@ public sealed class World : IDisposable
         Ui = new UiSystem();
         Render = new RenderRegistry();
         Random = options.Seed is { } seed ? new Random(seed) : new Random();
-        Services = options.Services ?? PlatformServices.CreateDesktop(options.DataFolder);
+        Services = options.Services ?? throw new ArgumentException("a world needs its services (desktop or recording)", nameof(options));
         ScreenWidth = options.ScreenWidth;
         ScreenHeight = options.ScreenHeight;
         IsDevelopmentHost = options.DevelopmentHost;

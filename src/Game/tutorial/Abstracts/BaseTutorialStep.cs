@@ -5,6 +5,7 @@ using Platform.Physics;
 using Platform.Rendering;
 using Platform.Scene;
 using Platform.UI;
+using Zelmor.UI;
 
 namespace _Main.Scripts.TutorialTemplate.Abstracts;
 
@@ -92,6 +93,12 @@ public abstract class BaseTutorialStep
     public void Focus(SceneObject? focusTarget)
     {
     }
+
+    /// <summary>The pointer went down this frame, and no loading panel hid the screen from the player.</summary>
+    protected static bool PointerDown => Pointer.Down && !LoadingPanelController.IsShowing;
+
+    /// <summary>The pointer went up this frame, and no loading panel hid the screen from the player.</summary>
+    protected static bool PointerUp => Pointer.Up && !LoadingPanelController.IsShowing;
 
     /// <summary>The element marking an object, or none.</summary>
     protected static BaseTutorialTargetElement? MarkOf(SceneObject? target) =>
