@@ -1,3 +1,4 @@
+using _Main.Scripts.Data.LevelData.Content;
 using Platform.Raylib;
 
 namespace App;
@@ -27,7 +28,14 @@ public static class Program
         WindowHost host;
         try
         {
-            host = new WindowHost { FrameLimit = options.FrameLimit, ScreenshotPath = options.ScreenshotPath };
+            host = new WindowHost
+            {
+                FrameLimit = options.FrameLimit,
+                ScreenshotPath = options.ScreenshotPath,
+
+                // A refused content file names the file, the field and the rule: that is all its author needs.
+                IsUserFacing = e => e is ContentException,
+            };
         }
         catch (InvalidOperationException e)
         {
