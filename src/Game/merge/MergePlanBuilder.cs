@@ -6,11 +6,14 @@ namespace _Main.Scripts.GamePlay;
 /// then each of them in turn as a base, depth first. The walk keeps its own stack instead of
 /// recursing, so a board of one colour plans as deep as it is large; it visits the cells in the
 /// order a recursive walk would, since a cell is tested when it is taken off the stack, after the
-/// whole subtree of the sibling before it. Its buffers are kept from check to check and grow only
-/// with the board.
+/// whole subtree of the sibling before it. Its buffers are kept from check to check: the cell flags
+/// follow the board's size, the walk's stack and the plan's groups the largest plan met so far.
 /// </summary>
 public sealed class MergePlanBuilder
 {
+    private const int NeighbourCount = 4;
+    private const int FirstCapacity = 16;
+
     /// <summary>The top of a cell without a stack.</summary>
     public const sbyte NoStack = -1;
 
@@ -25,12 +28,12 @@ public sealed class MergePlanBuilder
     private bool[] _tempGonnaMergeCellList = [];
 
     // Cells waiting to be a base, the next on top. A cell is pushed once, when it is planned to give.
-    private int[] _pending = [];
+    private int[] _pending = new int[FirstCapacity];
 
     // The plan built last: group g's base, and its givers from _givers[_groupEnds[g - 1]] on.
-    private int[] _groupBases = [];
-    private int[] _groupEnds = [];
-    private int[] _givers = [];
+    private int[] _groupBases = new int[FirstCapacity];
+    private int[] _groupEnds = new int[FirstCapacity];
+    private int[] _givers = new int[FirstCapacity];
     private int _groupCount;
 
     public int Columns { get; private set; }
@@ -52,10 +55,6 @@ public sealed class MergePlanBuilder
             _tops = new sbyte[size];
             _tempCellList = new bool[size];
             _tempGonnaMergeCellList = new bool[size];
-            _pending = new int[size];
-            _groupBases = new int[size];
-            _groupEnds = new int[size];
-            _givers = new int[size];
         }
     }
 
@@ -84,12 +83,15 @@ public sealed class MergePlanBuilder
             }
 
             var first = giverCount;
+            EnsureRoom(ref _givers, giverCount + NeighbourCount);
             giverCount = AddCandidates(i, giverCount);
             if (giverCount == first)
             {
                 continue;
             }
 
+            EnsureRoom(ref _groupBases, _groupCount + 1);
+            EnsureRoom(ref _groupEnds, _groupCount + 1);
             _groupBases[_groupCount] = i;
             _groupEnds[_groupCount] = giverCount;
             _groupCount++;
@@ -100,6 +102,7 @@ public sealed class MergePlanBuilder
             }
 
             // The first giver goes on top, so its subtree is built before the second is looked at.
+            EnsureRoom(ref _pending, pending + giverCount - first);
             for (var g = giverCount - 1; g >= first; g--)
             {
                 _pending[pending++] = _givers[g];
@@ -149,6 +152,14 @@ public sealed class MergePlanBuilder
         }
 
         return count;
+    }
+
+    private static void EnsureRoom(ref int[] buffer, int needed)
+    {
+        if (buffer.Length < needed)
+        {
+            Array.Resize(ref buffer, Math.Max(needed, buffer.Length * 2));
+        }
     }
 
     private int AddCandidate(int i, sbyte top, int count)
