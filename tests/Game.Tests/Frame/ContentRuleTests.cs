@@ -27,6 +27,8 @@ public sealed class ContentRuleTests : IDisposable
         { "tuning.json", @"""moveToHolderDuration"": 0.3", "\"moveToHolderDuration\": -0.3", "tuning.json: drag.moveToHolderDuration: is a duration and must not be below 0, is -0.3" },
         { "tuning.json", @"""secondMatchDuration"": 0.3", "\"secondMatchDuration\": -1", "tuning.json: merge.secondMatchDuration: is a duration and must not be below 0, is -1" },
         { "tuning.json", @"""minLoadingDuration"": 4", "\"minLoadingDuration\": -4", "tuning.json: loading.minLoadingDuration: is a duration and must not be below 0, is -4" },
+        { "tuning.json", @"""closeDuration"": 0.3", "\"closeDuration\": 1e39", "tuning.json: cardAnimation.closeDuration: is too large to be read as a number" },
+        { "levels/level_3.json", @"""offsetY"": 1.1", "\"offsetY\": 1e39", "levels/level_3.json: board.offsetY: is too large to be read as a number" },
         { "tuning.json", @"""dragSpeed"": 20", "\"dragSpeed\": 0", "tuning.json: drag.dragSpeed: must be above 0, is 0" },
         { "tuning.json", @"""dragSpeed"": 20", "\"dragSpeed\": -20", "tuning.json: drag.dragSpeed: must be above 0, is -20" },
         { "tuning.json", @"""minLoadingDuration"": 4", "\"minLoadingDuration\": 6", "tuning.json: loading.minLoadingDuration: must not be above maxLoadingDuration (5), is 6" },

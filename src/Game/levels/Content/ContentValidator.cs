@@ -1,3 +1,4 @@
+using System.Globalization;
 using _Main.Scripts.Paper.Abstract.Enum;
 
 namespace _Main.Scripts.Data.LevelData.Content;
@@ -60,9 +61,10 @@ public static class ContentValidator
         Duration(card.RotateDuration, "cardAnimation.rotateDuration");
 
         var drag = tuning.Drag;
+        Finite(drag.DragSpeed, ContentLoader.TuningFile, "drag.dragSpeed");
         if (!(drag.DragSpeed > 0f))
         {
-            throw new ContentException(ContentLoader.TuningFile, "drag.dragSpeed", $"must be above 0, is {drag.DragSpeed}");
+            throw new ContentException(ContentLoader.TuningFile, "drag.dragSpeed", Invariant($"must be above 0, is {drag.DragSpeed}"));
         }
 
         Duration(drag.MoveToHolderDuration, "drag.moveToHolderDuration");
@@ -77,16 +79,28 @@ public static class ContentValidator
             throw new ContentException(
                 ContentLoader.TuningFile,
                 "loading.minLoadingDuration",
-                $"must not be above maxLoadingDuration ({loading.MaxLoadingDuration}), is {loading.MinLoadingDuration}");
+                Invariant($"must not be above maxLoadingDuration ({loading.MaxLoadingDuration}), is {loading.MinLoadingDuration}"));
         }
     }
 
     private static void Duration(float seconds, string field)
     {
-        // Written so that a value that is not a number fails too.
-        if (!(seconds >= 0f))
+        Finite(seconds, ContentLoader.TuningFile, field);
+        if (seconds < 0f)
         {
-            throw new ContentException(ContentLoader.TuningFile, field, $"is a duration and must not be below 0, is {seconds}");
+            throw new ContentException(ContentLoader.TuningFile, field, Invariant($"is a duration and must not be below 0, is {seconds}"));
+        }
+    }
+
+    // Numbers as the files write them, whatever the machine's culture.
+    private static string Invariant(FormattableString text) => text.ToString(CultureInfo.InvariantCulture);
+
+    // A number too large for a float is read as infinity.
+    private static void Finite(float value, string file, string field)
+    {
+        if (!float.IsFinite(value))
+        {
+            throw new ContentException(file, field, "is too large to be read as a number");
         }
     }
 
@@ -126,14 +140,16 @@ public static class ContentValidator
             throw new ContentException(level.File, "board.rows", $"must be at most {MaxRows}, is {board.Rows}: a deeper board is drawn too small to play");
         }
 
+        Finite(board.OffsetX, level.File, "board.offsetX");
+        Finite(board.OffsetY, level.File, "board.offsetY");
         if (board.OffsetX <= 0f)
         {
-            throw new ContentException(level.File, "board.offsetX", $"must be above 0, is {board.OffsetX}");
+            throw new ContentException(level.File, "board.offsetX", Invariant($"must be above 0, is {board.OffsetX}"));
         }
 
         if (board.OffsetY <= 0f)
         {
-            throw new ContentException(level.File, "board.offsetY", $"must be above 0, is {board.OffsetY}");
+            throw new ContentException(level.File, "board.offsetY", Invariant($"must be above 0, is {board.OffsetY}"));
         }
     }
 
