@@ -1,3 +1,4 @@
+using _Main.Scripts.Data.LevelData.Content;
 using Authoring;
 using Platform.Raylib;
 
@@ -36,7 +37,14 @@ public static class Program
         WindowHost host;
         try
         {
-            host = new WindowHost(GameIdentity.Title) { FrameLimit = options.FrameLimit, ScreenshotPath = options.ScreenshotPath };
+            host = new WindowHost(GameIdentity.Title)
+            {
+                FrameLimit = options.FrameLimit,
+                ScreenshotPath = options.ScreenshotPath,
+
+                // A refused content file names the file, the field and the rule: that is all its author needs.
+                IsUserFacing = e => e is ContentException,
+            };
         }
         catch (InvalidOperationException e)
         {
