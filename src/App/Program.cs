@@ -1,3 +1,4 @@
+using _Main.Scripts.Data.LevelData.Content;
 using Authoring;
 using Platform.Raylib;
 using Platform.Services;
@@ -6,6 +7,14 @@ namespace App;
 
 public static class Program
 {
+    /// <summary>A debug build of the app is a development host, so its log is on; a release build's is off.</summary>
+    internal const bool IsDevelopmentBuild =
+#if DEBUG
+        true;
+#else
+        false;
+#endif
+
     public static int Main(string[] args)
     {
         if (!LaunchOptions.TryParse(args, out var options, out var error))
@@ -37,6 +46,9 @@ public static class Program
                 FrameLimit = options.FrameLimit,
                 ScreenshotPath = options.ScreenshotPath,
                 RestWhenStill = sample is null,
+
+                // A refused content file names the file, the field and the rule: that is all its author needs.
+                IsUserFacing = e => e is ContentException,
             };
         }
         catch (InvalidOperationException e)
@@ -48,7 +60,7 @@ public static class Program
 
         using (host)
         {
-            return host.Run(() => sample is null ? GameBoot.Start(data, services, out _) : SampleBoot.Start(sample, data, services));
+            return host.Run(() => sample is null ? GameBoot.Start(data, services, out _, IsDevelopmentBuild) : SampleBoot.Start(sample, data, services));
         }
     }
 }

@@ -12,6 +12,7 @@ public static class SampleBoot
         var world = new World(new WorldOptions
         {
             DataFolder = dataFolder,
+            DevelopmentHost = Program.IsDevelopmentBuild,
             Services = services,
         });
         world.LoadScene(build);

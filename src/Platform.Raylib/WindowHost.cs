@@ -88,6 +88,12 @@ public sealed class WindowHost : IDisposable
     /// <summary>Where to save the last frame as a PNG when the frame limit ends the run.</summary>
     public string? ScreenshotPath { get; init; }
 
+    /// <summary>
+    /// Which start-up faults the user can mend (a refused file, say): for these the message alone goes
+    /// to standard error, since a trace would bury it. Any other fault is a bug and keeps its trace.
+    /// </summary>
+    public Func<Exception, bool> IsUserFacing { get; init; } = _ => false;
+
     /// <summary>The pointer fed to the world: the mouse unless a host (a soak run, say) plays instead.</summary>
     public IPointerSource Pointer { get; init; } = new MousePointer();
 
@@ -115,8 +121,8 @@ public sealed class WindowHost : IDisposable
 
     /// <summary>
     /// Starts the world (building the scene, loading content) and runs it until the window closes or
-    /// the frame limit is reached; the host disposes the world. When starting throws, the message is
-    /// shown in the window instead and the result is 1.
+    /// the frame limit is reached; the host disposes the world. When starting throws, the fault is
+    /// reported, its message is shown in the window until it is closed and the result is 1.
     /// </summary>
     public int Run(Func<World> start)
     {
@@ -127,7 +133,7 @@ public sealed class WindowHost : IDisposable
         }
         catch (Exception e)
         {
-            Log.Exception(e, "start-up", null);
+            ReportStartFault(e, IsUserFacing(e), Console.Error);
             ShowError($"{_title} could not start", e.Message);
             return 1;
         }
@@ -143,6 +149,19 @@ public sealed class WindowHost : IDisposable
         }
 
         return 0;
+    }
+
+    /// <summary>A fault the user can mend as its message alone, in every build; any other with its trace in the log.</summary>
+    internal static void ReportStartFault(Exception fault, bool userFacing, TextWriter error)
+    {
+        if (userFacing)
+        {
+            error.WriteLine(fault.Message);
+        }
+        else
+        {
+            Log.Exception(fault, "start-up", null);
+        }
     }
 
     /// <summary>Draws the title and the message until the window is closed (or the frame limit).</summary>

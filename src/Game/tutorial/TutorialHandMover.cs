@@ -69,7 +69,8 @@ public sealed class TutorialHandMover : Singleton<TutorialHandMover>
         StopLoop();
         if (setDelay)
         {
-            await Delay.Milliseconds(FirstShowDelayMilliseconds);
+            // Bound to the target: the hand is not placed for a level that has been unloaded meanwhile.
+            await Delay.Milliseconds(FirstShowDelayMilliseconds, targetPos);
         }
 
         _startPoint = startPos.Transform.Position;

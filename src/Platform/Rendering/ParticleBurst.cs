@@ -90,9 +90,9 @@ public sealed class ParticleBurst : Component
         ActiveCount = 0;
     }
 
-    internal override void OnAttachedToWorld(World world) => world.Render.Bursts.Add(this);
+    internal override void OnAttachedToWorld(World world) => world.Render.Add(this);
 
-    internal override void OnDetachedFromWorld(World world) => world.Render.Bursts.Remove(this);
+    internal override void OnDetachedFromWorld(World world) => world.Render.NoteLeft(this);
 
     /// <summary>A uniform direction on the upper half sphere, tilted further up so the burst pops upwards.</summary>
     private static Vec3 RandomDirection(Random random)

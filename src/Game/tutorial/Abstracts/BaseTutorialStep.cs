@@ -72,18 +72,22 @@ public abstract class BaseTutorialStep
         _onPassToNextStep?.Invoke();
     }
 
-    /// <summary>The pause after a successful action, then the step's next move; nothing cancels it.</summary>
-    public async Task WaitForFinishingStep()
+    /// <summary>
+    /// The pause after a successful action, then the step's next move. Bound to the object acted on,
+    /// the pause ends the step's work there when that object goes (its level unloaded, say).
+    /// </summary>
+    public async Task WaitForFinishingStep(SceneObject? actedOn = null)
     {
-        await Delay.Seconds(_delayFinishingStep);
+        await (actedOn is null ? Delay.Seconds(_delayFinishingStep) : Delay.Seconds(_delayFinishingStep, actedOn));
         TryPassToNextTarget();
     }
 
     public void Interact(BaseTutorialTargetElement targetElement)
     {
         Log.Info("Raycast hit: " + targetElement.SceneObject.Name);
+        var actedOn = targetElement.SceneObject;
         targetElement.Interact();
-        WaitForFinishingStep().Forget();
+        WaitForFinishingStep(actedOn).Forget();
     }
 
     public void Focus(SceneObject? focusTarget)
