@@ -58,6 +58,9 @@ public static class BoardTemplates
         ("Purple", Rgba.FromHex("#A878DC"), Rgba.FromHex("#8C5CC4")),
     ];
 
+    /// <summary>Each paper colour's face colour, by colour value.</summary>
+    public static IReadOnlyList<Rgba> FaceColours { get; } = [.. PaperColours.Select(c => c.Face)];
+
     /// <summary>The templates, with a stack of as many cards as the longest spawn entry needs (at most <see cref="MaxStackCards"/>).</summary>
     public static BoardTemplateSet Build(int longestSpawnEntry, PaperAnimationData animationData, PaperDragMoveData dragData)
     {

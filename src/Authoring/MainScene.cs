@@ -1,4 +1,5 @@
 using _Main.Scripts.Data.LevelData.Content;
+using _Main.Scripts.Feedback;
 using _Main.Scripts.GoalSystem.Concrete;
 using Platform.Mathematics;
 using Platform.Rendering;
@@ -88,9 +89,26 @@ public sealed class MainScene
         goalSystem.goalParent = ui.GoalParent;
         goalSystem.goalUiPrefab = ui.GoalBadgeTemplate;
         new SceneObject("ObjectPooler").AddComponent<ObjectPooler>();
-        new SceneObject("ParticlePooler").AddComponent<ParticlePooler>();
+        var particles = new SceneObject("ParticlePooler").AddComponent<ParticlePooler>();
+        var feedback = new SceneObject("StackFeedback").AddComponent<StackFeedback>();
+        particles.pools.Add(new ParticlePooler.Pool { Tag = feedback.clearBurstTag, Prefab = ClearBurstTemplate(), Size = 8, AutoDeactivate = true });
+        // Lighter than the papers, so the burst stands out from the stack it leaves.
+        feedback.burstColors = [.. BoardTemplates.FaceColours.Select(c => Rgba.LerpUnclamped(c, Rgba.white, 0.35f))];
         var tutorial = new SceneObject("TutorialManager");
         tutorial.AddComponent<TutorialManager>().dragPaperToCell = tutorial.AddComponent<DragPaperToCell>();
         return new MainScene(camera, light, gameManager, levelManager, stateManager, templates, ui);
+    }
+
+    /// <summary>A clear's burst: big, quick pieces that pop up from the stack's top and fall back past it.</summary>
+    private static SceneObject ClearBurstTemplate()
+    {
+        var template = SceneObject.CreateTemplate("Clear Burst");
+        var burst = template.AddComponent<ParticleBurst>();
+        burst.Count = 48;
+        burst.Speed = 4.6f;
+        burst.Lifetime = 0.9f;
+        burst.Size = 0.15f;
+        burst.Gravity = -8f;
+        return template;
     }
 }

@@ -1,3 +1,4 @@
+using _Main.Scripts.Feedback;
 using _Main.Scripts.GridSystem;
 using _Main.Scripts.Signals;
 using Platform;
@@ -29,6 +30,7 @@ public sealed partial class PaperHolder
         // A slide-in or a way back still under way ends in the slot at once.
         Tweens.Complete(SceneObject);
         Tweens.LocalScale(Transform, PickUpScale, 0.15f).SetEase(Ease.OutSine).SetLoops(2, LoopType.Yoyo);
+        FeedbackEvent.RaiseStackPickedUp(this);
     }
 
     public void Hold()
@@ -61,7 +63,8 @@ public sealed partial class PaperHolder
 
     public void Up()
     {
-        if (CellUnderPointer(Helper.MainCamera!) is { } cell)
+        var over = CellUnderPointer(Helper.MainCamera!);
+        if (over is { } cell)
         {
             HapticManager.Instance?.PlayHaptic(HapticPreset.LightImpact);
             if (LevelManager.Instance is not { LevelNo: 1 })
@@ -82,6 +85,10 @@ public sealed partial class PaperHolder
         // Released over no cell as well: nothing stays raised once the stack has let go.
         LowerCurrentCell();
         MoveToCell();
+        if (over is not null && placedPaperDto is not null)
+        {
+            FeedbackEvent.RaiseDropRefused(this, over);
+        }
     }
 
     public void WarningAnimation()

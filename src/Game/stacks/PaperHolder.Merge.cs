@@ -1,4 +1,5 @@
 using System.Collections;
+using _Main.Scripts.Feedback;
 using _Main.Scripts.Paper.Abstract.Enum;
 using _Main.Scripts.Signals;
 using Platform.Diagnostics;
@@ -121,6 +122,7 @@ public sealed partial class PaperHolder
 
         if (cards.Count >= 2 && IsOneColour())
         {
+            FeedbackEvent.RaisePapersCleared(this, cards[0].paperColor, cards.Count);
             GoalSystem.Concrete.GoalSystem.Instance?.CheckThisGoal(cards[0].paperColor, cards.Count);
             foreach (var card in cards)
             {
@@ -142,6 +144,7 @@ public sealed partial class PaperHolder
 
         if (selected > 0)
         {
+            FeedbackEvent.RaisePapersCleared(this, cards[first].paperColor, selected);
             GoalSystem.Concrete.GoalSystem.Instance?.CheckThisGoal(cards[first].paperColor, selected);
             var top = cards[^1].paperColor;
             for (var k = cards.Count - 1; k >= bottomRun; k--)
@@ -236,23 +239,31 @@ public sealed partial class PaperHolder
         card.SetParent(holder, worldPositionStays: true);
         receiver.cards.Add(paper);
         var landing = receiver.Transform.Position + new Vec3(0f, CardSpacing * receiver.cards.Count, 0f);
-        Tweens.Jump(card, landing, JumpPower, 1, duration).OnComplete(() => Settle(card, holder, landing));
+        Tweens.Jump(card, landing, JumpPower, 1, duration).OnComplete(() =>
+        {
+            if (Settle(card, holder, landing))
+            {
+                FeedbackEvent.RaisePaperLanded(receiver, paper);
+            }
+        });
         cards.Remove(paper);
     }
 
     /// <summary>
     /// A lift that outlasts the jump would go on moving the paper's height after it has landed and
     /// leave it at the giver's height; it is ended here, unless the paper has taken off again since.
+    /// True when the paper came to rest on the receiver.
     /// </summary>
-    private static void Settle(Transform card, Transform holder, Vec3 landing)
+    private static bool Settle(Transform card, Transform holder, Vec3 landing)
     {
         if (card.Parent != holder)
         {
-            return;
+            return false;
         }
 
         Tweens.Complete(card, withCallbacks: false);
         card.Position = landing;
+        return true;
     }
 
     private static void Shrink(Paper paper) => Tweens.LocalScale(paper.Transform, Vec3.Zero, ShrinkDuration);
