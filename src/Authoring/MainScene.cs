@@ -4,6 +4,7 @@ using _Main.Scripts.GoalSystem.Concrete;
 using Platform.Mathematics;
 using Platform.Rendering;
 using Platform.Scene;
+using Platform.Storage;
 using _Main.Scripts.Input.Concrete;
 using _Main.Scripts.TutorialTemplate;
 using _Main.Scripts.TutorialTemplate.TutorialSets;
@@ -22,6 +23,8 @@ public sealed class MainScene
     // The camera looks down at the board from the player's side, low enough that the side of every
     // paper in a stack shows as a band, through a narrow lens, so the far row is barely smaller than
     // the near one. The framing sets the distance; this is where it starts.
+    private const string HapticsEnabledKey = "HapticsEnabled";
+
     private const float CameraPitch = 31f;
     private const float FieldOfView = 16f;
     private const float CameraDistance = 30f;
@@ -77,12 +80,15 @@ public sealed class MainScene
         levelManager.SceneObject.AddComponent<LevelUnloadRelay>();
 
         var stateManager = new SceneObject("StateManager").AddComponent<StateManager>();
+        // The switch the haptic manager applies at start is the player's own choice once there is one.
         var haptics = new SceneObject("HapticManager").AddComponent<HapticManager>();
-        haptics.hapticsEnabled = content.Tuning.Haptics.HapticsEnabled;
+        haptics.hapticsEnabled = Prefs.HasKey(HapticsEnabledKey) ? Prefs.GetInt(HapticsEnabledKey) == 1 : content.Tuning.Haptics.HapticsEnabled;
+        GameAudio.Build();
         var input = new SceneObject("Input");
-        input.AddComponent<InputControl>();
+        var inputControl = input.AddComponent<InputControl>();
         input.AddComponent<DragDropController>().clickLayer = LayerMask.GetMask("Click");
         var ui = UiScene.Build(content.Tuning.Loading);
+        ui.Settings.input = inputControl;
         framing.canvas = ui.Canvas;
         framing.goalRow = ui.GoalParent.GetComponent<Platform.UI.UIElement>();
         var goalSystem = new SceneObject("GoalSystem").AddComponent<GoalSystem>();

@@ -34,6 +34,8 @@ public sealed class UiScene
 
     public LoadingPanelController LoadingPanel { get; private init; } = null!;
 
+    public SettingsPanel Settings { get; private init; } = null!;
+
     public NoticeBanner Notices { get; private init; } = null!;
 
     public static UiScene Build(LoadingTuning loading)
@@ -53,6 +55,7 @@ public sealed class UiScene
         manager.startPanel = UiPanels.Start(root);
         manager.winPanel = UiPanels.Win(root);
         manager.losePanel = UiPanels.Lose(root);
+        var settings = UiSettings.Build(root, mainPanel.SceneObject);
 
         return new UiScene
         {
@@ -62,6 +65,7 @@ public sealed class UiScene
             GoalBadgeTemplate = UiGoalBadge.BuildTemplate(),
             HandMover = hand,
             LoadingPanel = UiLoadingPanel.Build(loading),
+            Settings = settings,
             Notices = UiNoticeBanner.Build(),
         };
     }

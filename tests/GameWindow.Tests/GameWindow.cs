@@ -1,7 +1,9 @@
 using System.Collections;
 using Authoring;
+using Platform.Diagnostics;
 using Platform.Hosting;
 using Platform.Raylib;
+using Platform.Routines;
 using Platform.Services;
 using Platform.Storage;
 using Platform.Tweening;
@@ -48,19 +50,34 @@ public sealed class GameWindow : IDisposable
 
     private bool OwnsFolder { get; }
 
-    /// <summary>Boots the game, lets the loading panel go at once, and runs frames until the script ends.</summary>
+    /// <summary>
+    /// Boots the game, lets the loading panel go at once, and runs frames until the script ends. An
+    /// error logged meanwhile (a failed assertion in the script among them) fails the test.
+    /// </summary>
     public void Play(Func<IEnumerator> script)
     {
-        using var host = new WindowHost("game window test", Width, Height) { Pointer = Pointer, FixedStep = Step, FrameLimit = 60 * 60 };
-        Host = host;
-        var result = host.Run(() =>
+        var previous = Log.Sink;
+        var log = new RecordingLogSink();
+        Log.Sink = log;
+        try
         {
-            World = GameBoot.Start(_folder, PlatformServices.CreateRecording(_folder), out var scene);
-            Scene = scene;
-            new SceneObject("Test Script").AddComponent<ScriptRunner>().Begin(Run(script));
-            return World;
-        });
-        Assert.Equal(0, result);
+            using var host = new WindowHost("game window test", Width, Height) { Pointer = Pointer, FixedStep = Step, FrameLimit = 60 * 60 };
+            Host = host;
+            var result = host.Run(() =>
+            {
+                World = GameBoot.Start(_folder, PlatformServices.CreateRecording(_folder), out var scene, developmentHost: true);
+                Scene = scene;
+                new SceneObject("Test Script").AddComponent<ScriptRunner>().Begin(Run(script), host);
+                return World;
+            });
+            Assert.Equal(0, result);
+        }
+        finally
+        {
+            Log.Sink = previous;
+        }
+
+        Assert.True(!log.Errors.Any(), string.Join(Environment.NewLine, log.Errors.Select(e => e.Message)));
     }
 
     /// <summary>Where a world point shows on the screen, in the pointer's pixels (origin bottom-left).</summary>
@@ -108,21 +125,34 @@ public sealed class GameWindow : IDisposable
 
         // One more frame, so a screenshot asked for last has been saved.
         yield return null;
-        Host.Close();
     }
 
-    /// <summary>Runs the test's script as a routine of the world.</summary>
+    /// <summary>Runs the test's script as a routine of the world and closes the window once it has ended, however it ended.</summary>
     private sealed class ScriptRunner : Behaviour
     {
         private IEnumerator? _script;
+        private WindowHost? _host;
+        private Routine? _routine;
 
-        public void Begin(IEnumerator script) => _script = script;
+        public void Begin(IEnumerator script, WindowHost host)
+        {
+            _script = script;
+            _host = host;
+        }
 
         protected override void Start()
         {
             if (_script is not null)
             {
-                StartRoutine(_script);
+                _routine = StartRoutine(_script);
+            }
+        }
+
+        protected override void Update()
+        {
+            if (_routine is { IsDone: true })
+            {
+                _host?.Close();
             }
         }
     }
