@@ -84,6 +84,7 @@ public sealed class MainScene
         var haptics = new SceneObject("HapticManager").AddComponent<HapticManager>();
         haptics.hapticsEnabled = Prefs.HasKey(HapticsEnabledKey) ? Prefs.GetInt(HapticsEnabledKey) == 1 : content.Tuning.Haptics.HapticsEnabled;
         GameAudio.Build();
+        new SceneObject("SoundFeedback").AddComponent<SoundFeedback>();
         var input = new SceneObject("Input");
         var inputControl = input.AddComponent<InputControl>();
         input.AddComponent<DragDropController>().clickLayer = LayerMask.GetMask("Click");
