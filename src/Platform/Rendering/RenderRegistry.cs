@@ -1,6 +1,6 @@
 namespace Platform.Rendering;
 
-/// <summary>What the backend draws: renderers, cameras, lights and particle bursts.</summary>
+/// <summary>What the backend draws: renderers, cameras, lights, particle bursts, lines and the developer's lines.</summary>
 public sealed class RenderRegistry
 {
     internal List<MeshRenderer> Renderers { get; } = [];
@@ -10,6 +10,12 @@ public sealed class RenderRegistry
     internal List<Light> Lights { get; } = [];
 
     internal List<ParticleBurst> Bursts { get; } = [];
+
+    internal List<LineRenderer> Lines { get; } = [];
+
+    internal List<SkinnedMeshRenderer> SkinnedRenderers { get; } = [];
+
+    public DebugLines DebugLines { get; } = new();
 
     public Camera? MainCamera
     {
@@ -27,12 +33,14 @@ public sealed class RenderRegistry
         }
     }
 
-    /// <summary>Simulates every particle burst by the frame's scaled time.</summary>
+    /// <summary>Simulates every particle burst and ages the developer's lines by the frame's scaled time.</summary>
     internal void Advance(float deltaTime)
     {
         foreach (var burst in Bursts)
         {
             burst.Advance(deltaTime);
         }
+
+        DebugLines.Advance(deltaTime);
     }
 }

@@ -1,6 +1,7 @@
 using Platform.Diagnostics;
 using Platform.Input;
 using Platform.Physics;
+using Platform.Physics.Bodies;
 using Platform.Rendering;
 using Platform.Routines;
 using Platform.Services;
@@ -32,6 +33,7 @@ public sealed class World : IDisposable
         Delays = new DelayScheduler(Clock);
         Tweens = new TweenRunner(Clock);
         Physics = new PhysicsScene();
+        Bodies = new BodySimulation();
         Ui = new UiSystem();
         Render = new RenderRegistry();
         Random = options.Seed is { } seed ? new Random(seed) : new Random();
@@ -53,6 +55,8 @@ public sealed class World : IDisposable
     public TweenRunner Tweens { get; }
 
     public PhysicsScene Physics { get; }
+
+    public BodySimulation Bodies { get; }
 
     public UiSystem Ui { get; }
 
@@ -119,7 +123,7 @@ public sealed class World : IDisposable
         }
     }
 
-    /// <summary>One frame, phase by phase: clocks, input, starts, updates, routines, tweens, delays, late updates, drawing, destruction.</summary>
+    /// <summary>One frame, phase by phase: clocks, input, starts, body steps, updates, routines, tweens, delays, late updates, drawing, destruction.</summary>
     public void RunFrame(float unscaledDelta, IPointerSource? pointer = null, Action? draw = null)
     {
         Current = this;
@@ -132,6 +136,7 @@ public sealed class World : IDisposable
         Ui.Layout(ScreenWidth, ScreenHeight);
         Ui.ProcessPointer(Input);
         RunStarts();
+        Bodies.Advance(Clock.DeltaTime);
         Snapshot();
         foreach (var behaviour in _iteration)
         {
