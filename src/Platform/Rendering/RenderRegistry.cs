@@ -33,12 +33,17 @@ public sealed class RenderRegistry
         }
     }
 
-    /// <summary>Simulates every particle burst and ages the developer's lines by the frame's scaled time.</summary>
+    /// <summary>
+    /// Simulates every particle burst and ages the developer's lines by the frame's scaled time. A
+    /// finished effect may deactivate its object, whose hooks may add or remove effects: those
+    /// joining wait for the next frame.
+    /// </summary>
     internal void Advance(float deltaTime)
     {
-        foreach (var burst in Bursts)
+        var count = Bursts.Count;
+        for (var i = 0; i < count && i < Bursts.Count; i++)
         {
-            burst.Advance(deltaTime);
+            Bursts[i].Advance(deltaTime);
         }
 
         DebugLines.Advance(deltaTime);
