@@ -176,14 +176,7 @@ public static class LineRendererExtensions
         var collider = line.SceneObject.GetComponent<EdgeCollider2D>() ?? line.SceneObject.AddComponent<EdgeCollider2D>();
         collider.EdgeRadius = line.WidthMultiplier / 2f;
         collider.SharedMaterial = material;
-        var positions = line.Positions();
-        var points = new Vec2[positions.Length];
-        for (var i = 0; i < positions.Length; i++)
-        {
-            points[i] = new Vec2(positions[i].X, positions[i].Y);
-        }
-
-        collider.Points = points;
+        collider.Points = line.Positions().ToVector2();
     }
 
     /// <summary>The summed distances between neighbouring points; 0 below two points.</summary>
