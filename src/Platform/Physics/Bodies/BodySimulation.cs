@@ -70,6 +70,14 @@ public sealed class BodySimulation
             }
         }
 
+        for (var e = 0; e < _edges.Count; e++)
+        {
+            if (_edges[e].CanCollide)
+            {
+                _edges[e].Refresh();
+            }
+        }
+
         for (var i = 0; i < _bodies2D.Count; i++)
         {
             var body = _bodies2D[i];
@@ -98,15 +106,27 @@ public sealed class BodySimulation
             }
 
             var reach = radius + edge.EdgeRadius;
-            var from = edge.WorldPoint(0);
-            for (var i = 1; i < edge.PointCount; i++)
+            if (!Near(body.Position, edge.Bounds.Min, edge.Bounds.Max, reach))
             {
-                var to = edge.WorldPoint(i);
-                Resolve(body, from, to, reach, Surface(circle.SharedMaterial, edge.SharedMaterial));
-                from = to;
+                continue;
+            }
+
+            var surface = Surface(circle.SharedMaterial, edge.SharedMaterial);
+            var points = edge.WorldPoints;
+            for (var i = 1; i < points.Length; i++)
+            {
+                var a = points[i - 1];
+                var b = points[i];
+                if (Near(body.Position, Vec2.Min(a, b), Vec2.Max(a, b), reach))
+                {
+                    Resolve(body, a, b, reach, surface);
+                }
             }
         }
     }
+
+    private static bool Near(Vec2 point, Vec2 min, Vec2 max, float reach) =>
+        point.X > min.X - reach && point.X < max.X + reach && point.Y > min.Y - reach && point.Y < max.Y + reach;
 
     /// <summary>Pushes the circle out of one segment and takes the motion into it away, less the bounce, braking the slide.</summary>
     private static void Resolve(Rigidbody2D body, Vec2 a, Vec2 b, float reach, (float Friction, float Bounciness) surface)
