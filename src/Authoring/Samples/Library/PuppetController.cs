@@ -1,0 +1,55 @@
+using Platform.Animation;
+using Zelmor.Animation;
+
+namespace Authoring.Samples.Library;
+
+/// <summary>Steps the puppet through its moves, one press at a time, by enum member.</summary>
+public sealed class PuppetController : AnimationController
+{
+    private PuppetMove _next = PuppetMove.Spin;
+
+    /// <summary>The state the puppet's animator plays now.</summary>
+    public string StateName => animator?.CurrentState?.Name ?? string.Empty;
+
+    public void PlayNext()
+    {
+        SetTrigger(_next);
+        _next = _next == PuppetMove.Hop ? PuppetMove.Rest : _next + 1;
+    }
+
+    /// <summary>Idle bobs, Spin turns on the spot, Hop jumps once and settles back to Idle.</summary>
+    public static AnimatorController BuildStates(float restHeight)
+    {
+        var states = new AnimatorController { AssetName = "Puppet" };
+        foreach (var move in Enum.GetNames<PuppetMove>())
+        {
+            states.AddParameter(move, AnimatorControllerParameterType.Trigger);
+        }
+
+        var up = new Vec3(0f, restHeight, 0f);
+        var idle = states.AddState("Idle", new AnimationClip
+        {
+            Length = 1.2f,
+            LocalPosition = new Vec3Curve().Key(0f, up).Key(0.6f, up + new Vec3(0f, 0.12f, 0f)).Key(1.2f, up),
+            LocalEulerAngles = new Vec3Curve().Key(0f, Vec3.Zero),
+        });
+        var spin = states.AddState("Spin", new AnimationClip
+        {
+            Length = 0.8f,
+            LocalPosition = new Vec3Curve().Key(0f, up),
+            LocalEulerAngles = new Vec3Curve().Key(0f, Vec3.Zero).Key(0.8f, new Vec3(0f, 360f, 0f)),
+        });
+        var hop = states.AddState("Hop", new AnimationClip
+        {
+            Length = 0.6f,
+            Loop = false,
+            LocalPosition = new Vec3Curve().Key(0f, up).Key(0.3f, up + new Vec3(0f, 1f, 0f)).Key(0.6f, up),
+            LocalEulerAngles = new Vec3Curve().Key(0f, Vec3.Zero).Key(0.6f, new Vec3(0f, 0f, 360f)),
+        });
+        states.AddAnyStateTransition(idle).AddCondition(AnimatorConditionMode.If, 0f, nameof(PuppetMove.Rest));
+        states.AddAnyStateTransition(spin).AddCondition(AnimatorConditionMode.If, 0f, nameof(PuppetMove.Spin));
+        states.AddAnyStateTransition(hop).AddCondition(AnimatorConditionMode.If, 0f, nameof(PuppetMove.Hop));
+        hop.AddTransition(idle).WithExitTime(1f);
+        return states;
+    }
+}
