@@ -1,9 +1,19 @@
+using _Main.Scripts.Data.LevelData.Content;
+using Authoring;
 using Platform.Raylib;
 
 namespace App;
 
 public static class Program
 {
+    /// <summary>A debug build of the app is a development host, so its log is on; a release build's is off.</summary>
+    internal const bool IsDevelopmentBuild =
+#if DEBUG
+        true;
+#else
+        false;
+#endif
+
     public static int Main(string[] args)
     {
         if (!LaunchOptions.TryParse(args, out var options, out var error))
@@ -27,7 +37,14 @@ public static class Program
         WindowHost host;
         try
         {
-            host = new WindowHost { FrameLimit = options.FrameLimit, ScreenshotPath = options.ScreenshotPath };
+            host = new WindowHost(GameIdentity.Title)
+            {
+                FrameLimit = options.FrameLimit,
+                ScreenshotPath = options.ScreenshotPath,
+
+                // A refused content file names the file, the field and the rule: that is all its author needs.
+                IsUserFacing = e => e is ContentException,
+            };
         }
         catch (InvalidOperationException e)
         {
@@ -37,7 +54,8 @@ public static class Program
 
         using (host)
         {
-            return host.Run(() => sample is null ? GameBoot.Start(options.DataFolder) : SampleBoot.Start(sample, options.DataFolder));
+            var data = GameIdentity.DataFolder(options.DataFolder);
+            return host.Run(() => sample is null ? GameBoot.Start(data, new RaylibAudio(), out _, IsDevelopmentBuild) : SampleBoot.Start(sample, data));
         }
     }
 }

@@ -13,6 +13,7 @@ public static class SampleBoot
         var world = new World(new WorldOptions
         {
             DataFolder = dataFolder,
+            DevelopmentHost = Program.IsDevelopmentBuild,
             Services = PlatformServices.CreateDesktop(dataFolder, new RaylibAudio()),
         });
         world.LoadScene(build);

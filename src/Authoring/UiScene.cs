@@ -10,8 +10,8 @@ namespace Authoring;
 
 /// <summary>
 /// The interface of the main scene: the canvas with the level number, the goal badges, the input
-/// hint, the tutorial hand and its focus ring, the start, win and lose panels; and the loading panel
-/// on its own canvas. The handles are for the scene's wiring, hosts and tests.
+/// hint, the tutorial hand and its focus ring, the start, win and lose panels; the loading panel and
+/// the notice banner on canvases of their own. The handles are for the scene's wiring, hosts and tests.
 /// </summary>
 public sealed class UiScene
 {
@@ -33,6 +33,8 @@ public sealed class UiScene
     public TutorialHandMover HandMover { get; private init; } = null!;
 
     public LoadingPanelController LoadingPanel { get; private init; } = null!;
+
+    public NoticeBanner Notices { get; private init; } = null!;
 
     public static UiScene Build(LoadingTuning loading)
     {
@@ -58,6 +60,7 @@ public sealed class UiScene
             GoalBadgeTemplate = UiGoalBadge.BuildTemplate(),
             HandMover = hand,
             LoadingPanel = UiLoadingPanel.Build(loading),
+            Notices = UiNoticeBanner.Build(),
         };
     }
 

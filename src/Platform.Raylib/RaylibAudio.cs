@@ -25,7 +25,7 @@ public sealed class RaylibAudio : IAudioOutput
         IsReady = Raylib_cs.Raylib.IsAudioDeviceReady();
         if (!IsReady)
         {
-            Log.Info("no audio device: sounds are silent");
+            PlayerNotices.Post("No sound device could be opened: the game runs silent.");
         }
     }
 

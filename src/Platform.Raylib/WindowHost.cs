@@ -1,4 +1,5 @@
 using Platform.Diagnostics;
+using Platform.Input;
 using Platform.Raylib.Rendering;
 using Raylib_cs;
 
@@ -11,7 +12,6 @@ namespace Platform.Raylib;
 /// </summary>
 public sealed class WindowHost : IDisposable
 {
-    public const string DefaultTitle = "Paper Stack";
     public const int DefaultWidth = 540;
     public const int DefaultHeight = 960;
     public const int MinWidth = 270;
@@ -25,12 +25,14 @@ public sealed class WindowHost : IDisposable
     private readonly SceneRenderer _scene;
     private readonly CanvasRenderer _canvas;
     private readonly Action _draw;
+    private readonly string _title;
     private World? _world;
     private int _targetFrameRate = -1;
     private int _frames;
 
-    public WindowHost(string title = DefaultTitle, int width = DefaultWidth, int height = DefaultHeight)
+    public WindowHost(string title, int width = DefaultWidth, int height = DefaultHeight)
     {
+        _title = title;
         if (!HasDisplay)
         {
             throw new InvalidOperationException("no display to open a window on (DISPLAY is not set)");
@@ -66,7 +68,14 @@ public sealed class WindowHost : IDisposable
     /// <summary>Where to save the last frame as a PNG when the frame limit ends the run.</summary>
     public string? ScreenshotPath { get; init; }
 
-    public MousePointer Pointer { get; } = new();
+    /// <summary>
+    /// Which start-up faults the user can mend (a refused file, say): for these the message alone goes
+    /// to standard error, since a trace would bury it. Any other fault is a bug and keeps its trace.
+    /// </summary>
+    public Func<Exception, bool> IsUserFacing { get; init; } = _ => false;
+
+    /// <summary>The pointer fed to the world: the mouse unless a host (a soak run, say) plays instead.</summary>
+    public IPointerSource Pointer { get; init; } = new MousePointer();
 
     /// <summary>The drawing surface in pixels (larger than the window's units on a high-density screen).</summary>
     public int RenderWidth => Raylib_cs.Raylib.GetRenderWidth();
@@ -75,8 +84,8 @@ public sealed class WindowHost : IDisposable
 
     /// <summary>
     /// Starts the world (building the scene, loading content) and runs it until the window closes or
-    /// the frame limit is reached; the host disposes the world. When starting throws, the message is
-    /// shown in the window instead and the result is 1.
+    /// the frame limit is reached; the host disposes the world. When starting throws, the fault is
+    /// reported, its message is shown in the window until it is closed and the result is 1.
     /// </summary>
     public int Run(Func<World> start)
     {
@@ -87,8 +96,8 @@ public sealed class WindowHost : IDisposable
         }
         catch (Exception e)
         {
-            Log.Exception(e, "start-up", null);
-            ShowError($"{DefaultTitle} could not start", e.Message);
+            ReportStartFault(e, IsUserFacing(e), Console.Error);
+            ShowError($"{_title} could not start", e.Message);
             return 1;
         }
 
@@ -103,6 +112,19 @@ public sealed class WindowHost : IDisposable
         }
 
         return 0;
+    }
+
+    /// <summary>A fault the user can mend as its message alone, in every build; any other with its trace in the log.</summary>
+    internal static void ReportStartFault(Exception fault, bool userFacing, TextWriter error)
+    {
+        if (userFacing)
+        {
+            error.WriteLine(fault.Message);
+        }
+        else
+        {
+            Log.Exception(fault, "start-up", null);
+        }
     }
 
     /// <summary>Draws the title and the message until the window is closed (or the frame limit).</summary>

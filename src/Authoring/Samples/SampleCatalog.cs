@@ -7,7 +7,7 @@ public static class SampleCatalog
 {
     private static readonly Dictionary<string, Action> Builders = new(StringComparer.Ordinal)
     {
-        ["library"] = LibrarySample.Build,
+        ["library"] = () => LibrarySample.Build(),
     };
 
     public static IEnumerable<string> Names => Builders.Keys.Order(StringComparer.Ordinal);

@@ -73,8 +73,9 @@ public sealed partial class PaperHolder
             }
             else
             {
-                // The first level takes a stack only on its own tutorial cell; any other cell sends it back once.
-                _placedCell = cell == targetCell ? cell : null;
+                // The first level plays on under its locks: a stack lands on its tutorial cell, or on
+                // any cell a merge or a clearing has freed again; a locked cell sends it back.
+                _placedCell = cell == targetCell || cell.IsDroppable ? cell : null;
             }
         }
 

@@ -133,21 +133,8 @@ public sealed partial class PaperHolder
             return;
         }
 
-        // The selection for the top colour, counted in place: every stack runs this on every
-        // broadcast, most of them to find nothing.
         var bottomRun = BottomRunLength();
-        var selected = 0;
-        var first = -1;
-        var top = GetPaperColor();
-        for (var k = bottomRun; k < cards.Count; k++)
-        {
-            if (cards[k].paperColor == top)
-            {
-                selected++;
-                first = first < 0 ? k : first;
-            }
-        }
-
+        var (selected, first) = TopAboveBottomRun(bottomRun);
         if (cards.Count == 0 || (selected > 0 && first == cards.Count - 1))
         {
             return;
@@ -156,6 +143,7 @@ public sealed partial class PaperHolder
         if (selected > 0)
         {
             GoalSystem.Concrete.GoalSystem.Instance?.CheckThisGoal(cards[first].paperColor, selected);
+            var top = cards[^1].paperColor;
             for (var k = cards.Count - 1; k >= bottomRun; k--)
             {
                 if (cards[k].paperColor == top)
@@ -167,6 +155,18 @@ public sealed partial class PaperHolder
         }
 
         GameEvent.RaiseCheckMerge();
+    }
+
+    /// <summary>Whether the clearing handler would clear papers of this stack if it ran now.</summary>
+    public bool CanClear()
+    {
+        if (CanDrag || _transfers > 0 || cards.Count < 2)
+        {
+            return false;
+        }
+
+        // Above a bottom run the top paper is always selected, so one selected paper is the top alone.
+        return IsOneColour() || TopAboveBottomRun(BottomRunLength()).Selected >= 2;
     }
 
     /// <summary>A diagnostic: says when a colour matches the last colour this stack was set up with.</summary>
@@ -191,6 +191,28 @@ public sealed partial class PaperHolder
         }
 
         return selection;
+    }
+
+    /// <summary>
+    /// The selection for the top colour, counted in place: how many papers of it stand above the
+    /// bottom run and where the lowest of them is (-1 for none). Every stack asks this on every
+    /// broadcast, most of them to find nothing.
+    /// </summary>
+    private (int Selected, int First) TopAboveBottomRun(int bottomRun)
+    {
+        var selected = 0;
+        var first = -1;
+        var top = GetPaperColor();
+        for (var k = bottomRun; k < cards.Count; k++)
+        {
+            if (cards[k].paperColor == top)
+            {
+                selected++;
+                first = first < 0 ? k : first;
+            }
+        }
+
+        return (selected, first);
     }
 
     private int BottomRunLength()

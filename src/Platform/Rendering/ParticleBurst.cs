@@ -117,9 +117,9 @@ public sealed class ParticleBurst : Component
         Clear();
     }
 
-    internal override void OnAttachedToWorld(World world) => world.Render.Bursts.Add(this);
+    internal override void OnAttachedToWorld(World world) => world.Render.Add(this);
 
-    internal override void OnDetachedFromWorld(World world) => world.Render.Bursts.Remove(this);
+    internal override void OnDetachedFromWorld(World world) => world.Render.NoteLeft(this);
 
     private static void ForChildren(Transform parent, Action<ParticleBurst> action)
     {

@@ -3,13 +3,16 @@ namespace Platform.Rendering;
 /// <summary>What the backend draws: renderers, cameras, lights, particle bursts, lines and the developer's lines.</summary>
 public sealed class RenderRegistry
 {
-    internal List<MeshRenderer> Renderers { get; } = [];
+    private readonly ComponentList<MeshRenderer> _renderers = new();
+    private readonly ComponentList<ParticleBurst> _bursts = new();
+
+    internal List<MeshRenderer> Renderers => _renderers.Items;
 
     internal List<Camera> Cameras { get; } = [];
 
     internal List<Light> Lights { get; } = [];
 
-    internal List<ParticleBurst> Bursts { get; } = [];
+    internal List<ParticleBurst> Bursts => _bursts.Items;
 
     internal List<LineRenderer> Lines { get; } = [];
 
@@ -33,17 +36,27 @@ public sealed class RenderRegistry
         }
     }
 
+    internal void Add(MeshRenderer renderer) => _renderers.Add(renderer);
+
+    internal void Add(ParticleBurst burst) => _bursts.Add(burst);
+
+    /// <summary>A renderer that has left the world; a level's teardown costs no scan per renderer.</summary>
+    internal void NoteLeft(MeshRenderer renderer) => _renderers.NoteLeft();
+
+    internal void NoteLeft(ParticleBurst burst) => _bursts.NoteLeft();
+
     /// <summary>
     /// Simulates every particle burst and ages the developer's lines by the frame's scaled time. A
-    /// finished effect may deactivate its object, whose hooks may add or remove effects: those
-    /// joining wait for the next frame.
+    /// finished effect may deactivate its object, whose hooks may add effects: those joining wait
+    /// for the next frame.
     /// </summary>
     internal void Advance(float deltaTime)
     {
-        var count = Bursts.Count;
-        for (var i = 0; i < count && i < Bursts.Count; i++)
+        var bursts = Bursts;
+        var count = bursts.Count;
+        for (var i = 0; i < count && i < bursts.Count; i++)
         {
-            Bursts[i].Advance(deltaTime);
+            bursts[i].Advance(deltaTime);
         }
 
         DebugLines.Advance(deltaTime);

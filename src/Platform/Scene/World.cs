@@ -25,6 +25,10 @@ public sealed class World : IDisposable
     private long _sequence;
     private int _pendingStarts;
 
+    // Behaviours that have left but are still in the list: leaving costs no scan, and the next
+    // snapshot drops them all in one pass that keeps the order of the rest.
+    private int _departed;
+
     public World(WorldOptions? options = null)
     {
         options ??= new WorldOptions();
@@ -37,9 +41,10 @@ public sealed class World : IDisposable
         Ui = new UiSystem();
         Render = new RenderRegistry();
         Random = options.Seed is { } seed ? new Random(seed) : new Random();
-        Services = options.Services ?? PlatformServices.CreateDesktop(options.DataFolder);
+        Services = options.Services ?? throw new ArgumentException("a world needs its services (desktop or recording)", nameof(options));
         ScreenWidth = options.ScreenWidth;
         ScreenHeight = options.ScreenHeight;
+        IsDevelopmentHost = options.DevelopmentHost;
         Current = this;
     }
 
@@ -66,9 +71,12 @@ public sealed class World : IDisposable
 
     public IReadOnlyList<SceneObject> Roots => _roots;
 
-    public int BehaviourCount => _behaviours.Count;
+    public int BehaviourCount => _behaviours.Count - _departed;
 
     public int TargetFrameRate { get; set; } = 60;
+
+    /// <summary>What the host said when it made this world; see <see cref="WorldOptions.DevelopmentHost"/>.</summary>
+    public bool IsDevelopmentHost { get; }
 
     public int ScreenWidth { get; set; }
 
@@ -181,7 +189,7 @@ public sealed class World : IDisposable
     {
         foreach (var behaviour in _behaviours)
         {
-            if (behaviour is T match && !behaviour.IsDestroyed && !behaviour.SceneObject.IsDestroying
+            if (behaviour is T match && behaviour.InWorld && !behaviour.IsDestroyed && !behaviour.SceneObject.IsDestroying
                 && behaviour.SceneObject.ActiveInHierarchy)
             {
                 return match;
@@ -220,6 +228,7 @@ public sealed class World : IDisposable
 
     internal void Register(Component component)
     {
+        component.InWorld = true;
         if (component is Behaviour behaviour)
         {
             behaviour.Sequence = ++_sequence;
@@ -235,9 +244,15 @@ public sealed class World : IDisposable
 
     internal void Unregister(Component component)
     {
-        if (component is Behaviour behaviour)
+        if (!component.InWorld)
         {
-            _behaviours.Remove(behaviour);
+            return;
+        }
+
+        component.InWorld = false;
+        if (component is Behaviour)
+        {
+            _departed++;
         }
 
         component.OnDetachedFromWorld(this);
@@ -245,9 +260,14 @@ public sealed class World : IDisposable
 
     internal void ScheduleDestroy(object target)
     {
-        if (target is SceneObject so)
+        switch (target)
         {
-            so.DestroyPending = true;
+            case SceneObject so:
+                so.DestroyPending = true;
+                break;
+            case Component c:
+                c.DestroyPending = true;
+                break;
         }
 
         _pendingDestroy.Add(target);
@@ -283,6 +303,12 @@ public sealed class World : IDisposable
 
     private void Snapshot()
     {
+        if (_departed > 0)
+        {
+            _behaviours.RemoveAll(static b => !b.InWorld);
+            _departed = 0;
+        }
+
         _iteration.Clear();
         _iteration.AddRange(_behaviours);
     }

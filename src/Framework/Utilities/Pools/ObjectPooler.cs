@@ -7,7 +7,8 @@ namespace Zelmor.Utilities;
 /// Hands out pre-made scene objects by tag. Each pool starts with its initial objects, grows by
 /// copying a handed-out object up to its maximum, and from then on works as a ring: a spawn may
 /// recycle an object still in use, moved to its new place. A level unload takes every handed-out
-/// object back under the pooler, so objects parented under a level outlive it.
+/// object back under the pooler, so objects parented under a level outlive it. Every object stands
+/// at most once in the queue and once among the handed-out, so neither grows over a long run.
 /// </summary>
 public sealed class ObjectPooler : Singleton<ObjectPooler>
 {
@@ -173,7 +174,12 @@ public sealed class ObjectPooler : Singleton<ObjectPooler>
                 pool.ActiveList.RemoveAt(0);
                 handedOut.Transform.SetParent(Transform);
                 handedOut.SetActive(false);
-                pool.PooledObjectsQueue.Enqueue(handedOut);
+
+                // In a ring the object already waits in the queue; queueing it twice would grow the queue with every level.
+                if (!pool.PooledObjectsQueue.Contains(handedOut))
+                {
+                    pool.PooledObjectsQueue.Enqueue(handedOut);
+                }
             }
         }
     }
@@ -221,10 +227,19 @@ public sealed class ObjectPooler : Singleton<ObjectPooler>
         var next = queue.Dequeue();
         next.Transform.LocalScale = Vec3.One;
         next.SetActive(true);
-        active.Add(next);
         if (pool.CountAll == pool.CountMax)
         {
+            // The ring: the object waits again at the back. It is counted as handed out once, however
+            // often it comes round, so the list stays as long as the pool and a long run does not grow it.
             queue.Enqueue(next);
+            if (!active.Contains(next))
+            {
+                active.Add(next);
+            }
+        }
+        else
+        {
+            active.Add(next);
         }
 
         return next;

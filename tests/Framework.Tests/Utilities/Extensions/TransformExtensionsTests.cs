@@ -67,8 +67,8 @@ public sealed class TransformExtensionsTests : IDisposable
     public void DestroyingATemplatesChildrenHappensAtOnce()
     {
         var template = SceneObject.CreateTemplate("template");
-        _ = new SceneObject("part 1", template.Transform);
-        _ = new SceneObject("part 2", template.Transform);
+        _ = new SceneObject("piece 1", template.Transform);
+        _ = new SceneObject("piece 2", template.Transform);
 
         template.Transform.DestroyChildren();
 

@@ -80,8 +80,32 @@ public sealed class ObjectPoolerTests : IDisposable
         Assert.Same(first, sixth);
         Assert.Equal(Vec3.One, sixth.Transform.LocalScale);
         Assert.Equal([second, third, fourth, first], _pooler.Peek("coin"));
-        Assert.Equal([first, second, third, fourth, first], pool.ActiveList);
+        Assert.Equal([first, second, third, fourth], pool.ActiveList);
         Assert.Equal(4, pool.CountAll);
+    }
+
+    [Fact]
+    public void ARingDoesNotGrowOverALongRunOfSpawnsReleasesAndLevels()
+    {
+        Load(new ObjectPooler.Pool { Tag = "coin", Prefab = _template, InitialSize = 3, MaxSize = 3 });
+        var pool = _pooler.poolDictionary["coin"];
+        for (var level = 0; level < 20; level++)
+        {
+            for (var i = 0; i < 50; i++)
+            {
+                var coin = Spawn();
+                if (i % 2 == 0)
+                {
+                    _pooler.Release(coin, "coin");
+                }
+            }
+
+            LevelUnloadSignal.Raise();
+        }
+
+        Assert.Equal(3, pool.CountInactive);
+        Assert.Empty(pool.ActiveList);
+        Assert.Equal(3, _pooler.Peek("coin").Distinct().Count());
     }
 
     [Fact]
@@ -139,8 +163,8 @@ public sealed class ObjectPoolerTests : IDisposable
             Assert.Same(_pooler.Transform, coin.Transform.Parent);
         });
 
-        // The ring kept its three and took the four handed out back as well: one stands twice.
-        Assert.Equal(7, pool.CountInactive);
+        // The three of the ring wait in it, each once.
+        Assert.Equal(3, pool.CountInactive);
         Assert.Equal(3, pool.CountAll);
         Assert.Equal(new Vec3(3, 0, 0), coins[3].Transform.Position);
     }

@@ -1,0 +1,28 @@
+using _Main.Scripts.Data.LevelData.Content;
+using Platform.Scene;
+using Platform.Services;
+
+namespace Authoring;
+
+/// <summary>Starts the game: content is read and checked first, so a bad file never reaches a frame.</summary>
+public static class GameBoot
+{
+    /// <summary>
+    /// The world running the main scene on the shipped content beside the binary; a development
+    /// host keeps the log on.
+    /// </summary>
+    public static World Start(string? dataFolder, IAudioOutput audio, out MainScene scene, bool developmentHost = false)
+    {
+        var content = ContentSet.Load(Path.Combine(AppContext.BaseDirectory, "content"), BoardTemplates.MaxStackCards);
+        var world = new World(new WorldOptions
+        {
+            DataFolder = dataFolder,
+            DevelopmentHost = developmentHost,
+            Services = PlatformServices.CreateDesktop(dataFolder, audio),
+        });
+        MainScene? built = null;
+        world.LoadScene(() => built = MainScene.Build(content));
+        scene = built!;
+        return world;
+    }
+}
