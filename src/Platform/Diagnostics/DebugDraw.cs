@@ -1,6 +1,6 @@
 namespace Platform.Diagnostics;
 
-/// <summary>Lines for the developer in the running world, drawn in debug builds only.</summary>
+/// <summary>Lines for the developer in the running world, drawn on development hosts only (never in a release build).</summary>
 public static class DebugDraw
 {
     /// <summary>A line from start to end for so many seconds (0: this frame only).</summary>

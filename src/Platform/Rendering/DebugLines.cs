@@ -1,10 +1,9 @@
-using Platform.Diagnostics;
-
 namespace Platform.Rendering;
 
 /// <summary>
 /// The developer's lines of the world. They are kept only while <see cref="Enabled"/>, which a
-/// debug build starts with and a release build does not, so a shipped game draws none of them.
+/// development host (the headless host, a debug build of the app) starts with and a release build
+/// does not, so a shipped game draws none of them.
 /// A line shows in the frame it was added in and for its duration after; a duration of 0 means
 /// that one frame. The store grows to the most lines seen at once and is reused.
 /// </summary>
@@ -12,7 +11,7 @@ public sealed class DebugLines
 {
     private DebugLine[] _lines = new DebugLine[64];
 
-    public bool Enabled { get; set; } = Log.IsDebugBuild;
+    public bool Enabled { get; set; }
 
     public int Count { get; private set; }
 

@@ -1,7 +1,7 @@
 namespace Platform.Rendering;
 
 /// <summary>What the backend draws: renderers, cameras, lights, particle bursts, lines and the developer's lines.</summary>
-public sealed class RenderRegistry
+public sealed class RenderRegistry(bool developmentHost)
 {
     private readonly ComponentList<MeshRenderer> _renderers = new();
     private readonly ComponentList<ParticleBurst> _bursts = new();
@@ -18,7 +18,8 @@ public sealed class RenderRegistry
 
     internal List<SkinnedMeshRenderer> SkinnedRenderers { get; } = [];
 
-    public DebugLines DebugLines { get; } = new();
+    /// <summary>The developer's lines, kept only on a development host unless switched.</summary>
+    public DebugLines DebugLines { get; } = new() { Enabled = developmentHost };
 
     public Camera? MainCamera
     {

@@ -39,7 +39,7 @@ public sealed class World : IDisposable
         Physics = new PhysicsScene();
         Bodies = new BodySimulation();
         Ui = new UiSystem();
-        Render = new RenderRegistry();
+        Render = new RenderRegistry(options.DevelopmentHost);
         Random = options.Seed is { } seed ? new Random(seed) : new Random();
         Services = options.Services ?? throw new ArgumentException("a world needs its services (desktop or recording)", nameof(options));
         ScreenWidth = options.ScreenWidth;
