@@ -14,27 +14,27 @@ namespace Authoring.Samples.Library;
 /// </summary>
 public sealed class FloorThrower : Behaviour
 {
-    public Rigidbody? Ball;
-    public BoxCollider? Floor;
-    public float BallRadius = 0.2f;
-    public float ArcHeight = 1.6f;
+    public Rigidbody? ball;
+    public BoxCollider? floor;
+    public float ballRadius = 0.2f;
+    public float arcHeight = 1.6f;
 
-    private Vec3 _landing;
-    private bool _flying;
+    private Vec3 landing;
+    private bool flying;
 
     protected override void Update()
     {
-        if (Ball is null || Floor is null)
+        if (ball is null || floor is null)
         {
             return;
         }
 
-        if (_flying && Ball.Velocity.Y < 0f && Ball.Position.Y <= _landing.Y)
+        if (flying && ball.Velocity.Y < 0f && ball.Position.Y <= landing.Y)
         {
-            _flying = false;
-            Ball.IsKinematic = true;
-            Ball.Velocity = Vec3.Zero;
-            Ball.Position = _landing;
+            flying = false;
+            ball.IsKinematic = true;
+            ball.Velocity = Vec3.Zero;
+            ball.Position = landing;
         }
 
         if (!Pointer.Down || Interface.IsPointerOverInterface() || Helper.MainCamera is not { } camera)
@@ -42,12 +42,12 @@ public sealed class FloorThrower : Behaviour
             return;
         }
 
-        if (Raycaster.Raycast(camera.ScreenPointToRay(Pointer.Position), out var hit) && hit.Collider == Floor)
+        if (Raycaster.Raycast(camera.ScreenPointToRay(Pointer.Position), out var hit) && hit.Collider == floor)
         {
-            _landing = hit.Point + new Vec3(0f, BallRadius, 0f);
-            Ball.IsKinematic = false;
-            Ball.Throw(_landing, MathF.Max(ArcHeight, _landing.Y - Ball.Position.Y + 0.5f), showGizmos: true);
-            _flying = true;
+            landing = hit.Point + new Vec3(0f, ballRadius, 0f);
+            ball.IsKinematic = false;
+            ball.Throw(landing, MathF.Max(arcHeight, landing.Y - ball.Position.Y + 0.5f), showGizmos: true);
+            flying = true;
         }
     }
 }

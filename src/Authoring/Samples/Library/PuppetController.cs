@@ -1,20 +1,39 @@
 using Platform.Animation;
+using Platform.Input;
+using Platform.Physics;
+using Platform.UI;
 using Zelmor.Animation;
+using Zelmor.Utilities;
 
 namespace Authoring.Samples.Library;
 
-/// <summary>Steps the puppet through its moves, one press at a time, by enum member.</summary>
+/// <summary>Steps the puppet through its moves by enum member, one press on it at a time.</summary>
 public sealed class PuppetController : AnimationController
 {
-    private PuppetMove _next = PuppetMove.Spin;
+    private PuppetMove next = PuppetMove.Hop;
 
     /// <summary>The state the puppet's animator plays now.</summary>
     public string StateName => animator?.CurrentState?.Name ?? string.Empty;
 
     public void PlayNext()
     {
-        SetTrigger(_next);
-        _next = _next == PuppetMove.Hop ? PuppetMove.Rest : _next + 1;
+        SetTrigger(next);
+        // A hop settles by itself; a spin goes on until the puppet is told to rest.
+        next = next switch
+        {
+            PuppetMove.Hop => PuppetMove.Spin,
+            PuppetMove.Spin => PuppetMove.Rest,
+            _ => PuppetMove.Hop,
+        };
+    }
+
+    protected override void Update()
+    {
+        if (Pointer.Down && !Interface.IsPointerOverInterface() && Helper.MainCamera is { } camera
+            && Raycaster.Raycast(camera.ScreenPointToRay(Pointer.Position), out var hit) && hit.SceneObject == SceneObject)
+        {
+            PlayNext();
+        }
     }
 
     /// <summary>Idle bobs, Spin turns on the spot, Hop jumps once and settles back to Idle.</summary>

@@ -20,20 +20,20 @@ public sealed class SketchBoard : Behaviour
     private const int BallsPerStroke = 3;
     private const int MaxBalls = 12;
 
-    public LineRenderer? Line;
-    public SceneObject? BallTemplate;
-    public float BoardDepth = 1.4f;
-    public Vec2 BoardMin = new(-2.4f, 0.2f);
-    public Vec2 BoardMax = new(2.4f, 5.2f);
-    public Rgba DrawingColor = new(1f, 0.85f, 0.3f);
-    public Rgba SettledColor = new(0.3f, 0.8f, 1f);
+    public LineRenderer? line;
+    public SceneObject? ballTemplate;
+    public float boardDepth = 1.4f;
+    public Vec2 boardMin = new(-2.4f, 0.2f);
+    public Vec2 boardMax = new(2.4f, 5.2f);
+    public Rgba drawingColor = new(1f, 0.85f, 0.3f);
+    public Rgba settledColor = new(0.3f, 0.8f, 1f);
 
-    private readonly Queue<SceneObject> _balls = new();
-    private bool _drawing;
+    private readonly Queue<SceneObject> balls = new();
+    private bool drawing;
 
     protected override void Update()
     {
-        if (Line is null || Helper.MainCamera is not { } camera)
+        if (line is null || Helper.MainCamera is not { } camera)
         {
             return;
         }
@@ -41,26 +41,26 @@ public sealed class SketchBoard : Behaviour
         var onBoard = TryBoardPoint(camera, out var point);
         if (Pointer.Down && onBoard && !Interface.IsPointerOverInterface())
         {
-            _drawing = true;
-            Line.Clear();
-            Line.SetColor(DrawingColor);
-            Line.Queue(point);
+            drawing = true;
+            line.Clear();
+            line.SetColor(drawingColor);
+            line.Queue(point);
         }
-        else if (_drawing && Pointer.Held && onBoard && Vec3.Distance(point, Line.GetPosition(Line.PositionCount - 1)) >= Spacing)
+        else if (drawing && Pointer.Held && onBoard && Vec3.Distance(point, line.GetPosition(line.PositionCount - 1)) >= Spacing)
         {
-            Line.Queue(point);
-            Line.ConvolveLast3();
-        }
-
-        if (_drawing && Pointer.Up)
-        {
-            _drawing = false;
-            Settle(Line);
+            line.Queue(point);
+            line.ConvolveLast3();
         }
 
-        while (_balls.Count > 0 && (!_balls.Peek().Exists() || _balls.Peek().Transform.Position.Y < BoardMin.Y - 3f))
+        if (drawing && Pointer.Up)
         {
-            SceneObject.Destroy(_balls.Dequeue());
+            drawing = false;
+            Settle(line);
+        }
+
+        while (balls.Count > 0 && (!balls.Peek().Exists() || balls.Peek().Transform.Position.Y < boardMin.Y - 3f))
+        {
+            SceneObject.Destroy(balls.Dequeue());
         }
     }
 
@@ -75,17 +75,17 @@ public sealed class SketchBoard : Behaviour
         stroke.Convolve();
         stroke.Subdivide();
         stroke.AddCollider();
-        stroke.DOColor(SettledColor, 0.4f);
-        for (var i = 0; i < BallsPerStroke && BallTemplate is not null; i++)
+        stroke.DOColor(settledColor, 0.4f);
+        for (var i = 0; i < BallsPerStroke && ballTemplate is not null; i++)
         {
             // Spread over the stroke's first half, never on its very end, dropped from a little above it.
             var above = stroke.PeekAt((i + 1) * (stroke.PositionCount - 1) / (2 * (BallsPerStroke + 1)));
-            var ball = SceneObject.Instantiate(BallTemplate);
-            ball.Transform.Position = new Vec3(above.X, MathF.Min(above.Y + 0.5f + (i * 0.3f), BoardMax.Y), BoardDepth);
-            _balls.Enqueue(ball);
-            if (_balls.Count > MaxBalls)
+            var ball = SceneObject.Instantiate(ballTemplate);
+            ball.Transform.Position = new Vec3(above.X, MathF.Min(above.Y + 0.3f + (i * 0.1f), boardMax.Y), boardDepth);
+            balls.Enqueue(ball);
+            if (balls.Count > MaxBalls)
             {
-                SceneObject.Destroy(_balls.Dequeue());
+                SceneObject.Destroy(balls.Dequeue());
             }
         }
     }
@@ -100,9 +100,9 @@ public sealed class SketchBoard : Behaviour
             return false;
         }
 
-        var distance = (BoardDepth - ray.Origin.Z) / ray.Direction.Z;
+        var distance = (boardDepth - ray.Origin.Z) / ray.Direction.Z;
         var hit = ray.Origin + (ray.Direction * distance);
-        point = new Vec3(Math.Clamp(hit.X, BoardMin.X, BoardMax.X), Math.Clamp(hit.Y, BoardMin.Y, BoardMax.Y), BoardDepth);
-        return distance > 0f && hit.X >= BoardMin.X && hit.X <= BoardMax.X && hit.Y >= BoardMin.Y && hit.Y <= BoardMax.Y;
+        point = new Vec3(Math.Clamp(hit.X, boardMin.X, boardMax.X), Math.Clamp(hit.Y, boardMin.Y, boardMax.Y), boardDepth);
+        return distance > 0f && hit.X >= boardMin.X && hit.X <= boardMax.X && hit.Y >= boardMin.Y && hit.Y <= boardMax.Y;
     }
 }

@@ -6,19 +6,19 @@ namespace Authoring.Samples.Library;
 /// <summary>Shows which state the puppet plays; the text is rebuilt only when the state changes.</summary>
 public sealed class StateLabel : Behaviour
 {
-    public PuppetController? Puppet;
-    public Text? Text;
+    public PuppetController? puppet;
+    public Text? text;
 
-    private string _shown = string.Empty;
+    private string shown = string.Empty;
 
     protected override void LateUpdate()
     {
-        if (Puppet is null || Text is null || Puppet.StateName == _shown)
+        if (puppet is null || text is null || puppet.StateName == shown)
         {
             return;
         }
 
-        _shown = Puppet.StateName;
-        Text.Value = $"Puppet: {_shown}";
+        shown = puppet.StateName;
+        text.Value = $"Puppet: {shown}";
     }
 }
