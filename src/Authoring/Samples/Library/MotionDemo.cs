@@ -25,10 +25,10 @@ public sealed class MotionDemo : ILibraryDemo
 
     private const float BoardDepth = 1.4f;
     private const float Glide = 0.9f;
-    private static readonly Vec3 CornerEye = new(0f, 5.4f, -12.5f);
-    private static readonly Vec3 CornerAim = new(0f, 1.05f, -0.8f);
     private const string Hint = "the motion corner: shakes, throws, lines, morphs, moves";
     private const string CornerHint = "draw on the board · press the floor or the puppet";
+    private static readonly Vec3 CornerEye = new(0f, 5.4f, -12.5f);
+    private static readonly Vec3 CornerAim = new(0f, 1.05f, -0.8f);
     private static readonly Rgba FloorColour = Rgba.FromHex("#55627A");
     private static readonly Rgba BoardColour = Rgba.FromHex("#141A23");
 

@@ -91,7 +91,7 @@ public sealed class SketchBoard : Behaviour
     }
 
     /// <summary>Where the pointer's ray meets the board's plane, clamped to the board.</summary>
-    private bool TryBoardPoint(Platform.Rendering.Camera camera, out Vec3 point)
+    private bool TryBoardPoint(Camera camera, out Vec3 point)
     {
         point = default;
         var ray = camera.ScreenPointToRay(Pointer.Position);
