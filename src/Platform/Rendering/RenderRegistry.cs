@@ -39,6 +39,12 @@ public sealed class RenderRegistry
 
     internal void NoteLeft(ParticleBurst burst) => _bursts.NoteLeft();
 
+    internal void Sweep()
+    {
+        _renderers.Sweep();
+        _bursts.Sweep();
+    }
+
     /// <summary>Simulates every particle burst by the frame's scaled time.</summary>
     internal void Advance(float deltaTime)
     {
