@@ -8,6 +8,7 @@ using _Main.Scripts.TutorialTemplate;
 using _Main.Scripts.TutorialTemplate.TutorialSets;
 using Zelmor.Build;
 using Zelmor.Managers;
+using Zelmor.Utilities;
 
 namespace Authoring;
 
@@ -70,6 +71,7 @@ public sealed class MainScene
         levelManager.TutorialLevels = templates.TutorialLevels;
         levelManager.Levels = templates.Levels;
         levelManager.randomizeAfterRotation = content.RandomizeAfterRotation;
+        levelManager.SceneObject.AddComponent<LevelUnloadRelay>();
 
         var stateManager = new SceneObject("StateManager").AddComponent<StateManager>();
         var haptics = new SceneObject("HapticManager").AddComponent<HapticManager>();
@@ -81,6 +83,8 @@ public sealed class MainScene
         var goalSystem = new SceneObject("GoalSystem").AddComponent<GoalSystem>();
         goalSystem.goalParent = ui.GoalParent;
         goalSystem.goalUiPrefab = ui.GoalBadgeTemplate;
+        new SceneObject("ObjectPooler").AddComponent<ObjectPooler>();
+        new SceneObject("ParticlePooler").AddComponent<ParticlePooler>();
         var tutorial = new SceneObject("TutorialManager");
         tutorial.AddComponent<TutorialManager>().dragPaperToCell = tutorial.AddComponent<DragPaperToCell>();
         return new MainScene(camera, light, gameManager, levelManager, stateManager, templates, ui);

@@ -45,12 +45,17 @@ public sealed class RenderRegistry
         _bursts.Sweep();
     }
 
-    /// <summary>Simulates every particle burst by the frame's scaled time.</summary>
+    /// <summary>
+    /// Simulates every particle burst by the frame's scaled time. A finished effect may deactivate its
+    /// object, whose hooks may add effects: those joining wait for the next frame.
+    /// </summary>
     internal void Advance(float deltaTime)
     {
-        foreach (var burst in Bursts)
+        var bursts = Bursts;
+        var count = bursts.Count;
+        for (var i = 0; i < count && i < bursts.Count; i++)
         {
-            burst.Advance(deltaTime);
+            bursts[i].Advance(deltaTime);
         }
     }
 }
