@@ -46,6 +46,12 @@ public sealed class RenderRegistry(bool developmentHost)
 
     internal void NoteLeft(ParticleBurst burst) => _bursts.NoteLeft();
 
+    internal void Sweep()
+    {
+        _renderers.Sweep();
+        _bursts.Sweep();
+    }
+
     /// <summary>
     /// Simulates every particle burst and ages the developer's lines by the frame's scaled time. A
     /// finished effect may deactivate its object, whose hooks may add effects: those joining wait

@@ -333,6 +333,11 @@ public sealed class World : IDisposable
 
     private void ProcessDestroys()
     {
+        if (_pendingDestroy.Count == 0)
+        {
+            return;
+        }
+
         while (_pendingDestroy.Count > 0)
         {
             _destroying.Clear();
@@ -351,5 +356,12 @@ public sealed class World : IDisposable
                 }
             }
         }
+
+        _destroying.Clear();
+
+        // The registries let go of what left at once, not at their next read (a ray cast may be a
+        // long way off), so nothing of a gone level outlives its frame.
+        Physics.Sweep();
+        Render.Sweep();
     }
 }
