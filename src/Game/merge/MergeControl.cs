@@ -80,6 +80,17 @@ public sealed class MergeControl : Behaviour
 
     private void CellSetup(List<Cell> cells) => _currentCells = new List<Cell>(cells);
 
+    // A level on its way out still hears the next level's set-up; letting go of every cell here
+    // keeps a gone level from holding the next one, and so every later level, in memory.
+    protected override void OnDestroy()
+    {
+        _currentCells = [];
+        matchedCells = [];
+        allMergeList = [];
+        _runningCells.Clear();
+        _grid = new Cell?[0, 0];
+    }
+
     /// <summary>The placement check: the landed cell's neighbours whose stack shows the landed top colour.</summary>
     private void CheckMergeCondition(Cell cell)
     {

@@ -10,6 +10,8 @@ public sealed class PhysicsScene
     /// <summary>A collider that has left the world; a level's teardown costs no scan per collider.</summary>
     internal void Remove(BoxCollider collider) => _colliders.NoteLeft();
 
+    internal void Sweep() => _colliders.Sweep();
+
     /// <summary>
     /// The nearest hit strictly closer than maxDistance on a layer in the mask; inactive objects and
     /// disabled colliders are never hit, nor is a box the ray starts inside. Allocates nothing.

@@ -1,7 +1,7 @@
 namespace Platform.Rendering;
 
-/// <summary>What the backend draws: renderers, cameras, lights and particle bursts.</summary>
-public sealed class RenderRegistry
+/// <summary>What the backend draws: renderers, cameras, lights, particle bursts, lines and the developer's lines.</summary>
+public sealed class RenderRegistry(bool developmentHost)
 {
     private readonly ComponentList<MeshRenderer> _renderers = new();
     private readonly ComponentList<ParticleBurst> _bursts = new();
@@ -13,6 +13,13 @@ public sealed class RenderRegistry
     internal List<Light> Lights { get; } = [];
 
     internal List<ParticleBurst> Bursts => _bursts.Items;
+
+    internal List<LineRenderer> Lines { get; } = [];
+
+    internal List<SkinnedMeshRenderer> SkinnedRenderers { get; } = [];
+
+    /// <summary>The developer's lines, kept only on a development host unless switched.</summary>
+    public DebugLines DebugLines { get; } = new() { Enabled = developmentHost };
 
     public Camera? MainCamera
     {
@@ -39,9 +46,16 @@ public sealed class RenderRegistry
 
     internal void NoteLeft(ParticleBurst burst) => _bursts.NoteLeft();
 
+    internal void Sweep()
+    {
+        _renderers.Sweep();
+        _bursts.Sweep();
+    }
+
     /// <summary>
-    /// Simulates every particle burst by the frame's scaled time. A finished effect may deactivate its
-    /// object, whose hooks may add effects: those joining wait for the next frame.
+    /// Simulates every particle burst and ages the developer's lines by the frame's scaled time. A
+    /// finished effect may deactivate its object, whose hooks may add effects: those joining wait
+    /// for the next frame.
     /// </summary>
     internal void Advance(float deltaTime)
     {
@@ -51,5 +65,7 @@ public sealed class RenderRegistry
         {
             bursts[i].Advance(deltaTime);
         }
+
+        DebugLines.Advance(deltaTime);
     }
 }

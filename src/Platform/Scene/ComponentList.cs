@@ -4,7 +4,8 @@ namespace Platform.Scene;
 /// One of a world's registries of components (renderers, colliders, bursts), in the order they
 /// joined. Leaving costs no scan: the entry stays until the list is next read, and that read drops
 /// every departed entry in one pass that keeps the order of the rest, so tearing down a large
-/// level stays linear in its size. Readers never see a departed entry.
+/// level stays linear in its size. Readers never see a departed entry, and the world sweeps after
+/// each frame's destructions so a gone level is not kept alive by its entries.
 /// </summary>
 internal sealed class ComponentList<T>
     where T : Component
@@ -17,13 +18,18 @@ internal sealed class ComponentList<T>
     {
         get
         {
-            if (_departed > 0)
-            {
-                _items.RemoveAll(static c => !c.InWorld);
-                _departed = 0;
-            }
-
+            Sweep();
             return _items;
+        }
+    }
+
+    /// <summary>Drops every departed entry, in one pass; nothing to do when none has left.</summary>
+    public void Sweep()
+    {
+        if (_departed > 0)
+        {
+            _items.RemoveAll(static c => !c.InWorld);
+            _departed = 0;
         }
     }
 

@@ -1,6 +1,7 @@
 using Platform.Diagnostics;
 using Platform.Input;
 using Platform.Physics;
+using Platform.Physics.Bodies;
 using Platform.Rendering;
 using Platform.Routines;
 using Platform.Services;
@@ -36,8 +37,9 @@ public sealed class World : IDisposable
         Delays = new DelayScheduler(Clock);
         Tweens = new TweenRunner(Clock);
         Physics = new PhysicsScene();
+        Bodies = new BodySimulation();
         Ui = new UiSystem();
-        Render = new RenderRegistry();
+        Render = new RenderRegistry(options.DevelopmentHost);
         Random = options.Seed is { } seed ? new Random(seed) : new Random();
         Services = options.Services ?? throw new ArgumentException("a world needs its services (desktop or recording)", nameof(options));
         ScreenWidth = options.ScreenWidth;
@@ -58,6 +60,8 @@ public sealed class World : IDisposable
     public TweenRunner Tweens { get; }
 
     public PhysicsScene Physics { get; }
+
+    public BodySimulation Bodies { get; }
 
     public UiSystem Ui { get; }
 
@@ -127,7 +131,7 @@ public sealed class World : IDisposable
         }
     }
 
-    /// <summary>One frame, phase by phase: clocks, input, starts, updates, routines, tweens, delays, late updates, drawing, destruction.</summary>
+    /// <summary>One frame, phase by phase: clocks, input, starts, body steps, updates, routines, tweens, delays, late updates, drawing, destruction.</summary>
     public void RunFrame(float unscaledDelta, IPointerSource? pointer = null, Action? draw = null)
     {
         Current = this;
@@ -140,6 +144,7 @@ public sealed class World : IDisposable
         Ui.Layout(ScreenWidth, ScreenHeight);
         Ui.ProcessPointer(Input);
         RunStarts();
+        Bodies.Advance(Clock.DeltaTime);
         Snapshot();
         foreach (var behaviour in _iteration)
         {
@@ -328,6 +333,11 @@ public sealed class World : IDisposable
 
     private void ProcessDestroys()
     {
+        if (_pendingDestroy.Count == 0)
+        {
+            return;
+        }
+
         while (_pendingDestroy.Count > 0)
         {
             _destroying.Clear();
@@ -346,5 +356,12 @@ public sealed class World : IDisposable
                 }
             }
         }
+
+        _destroying.Clear();
+
+        // The registries let go of what left at once, not at their next read (a ray cast may be a
+        // long way off), so nothing of a gone level outlives its frame.
+        Physics.Sweep();
+        Render.Sweep();
     }
 }

@@ -43,6 +43,8 @@ public sealed class LibraryStage
 
     public Camera Camera { get; }
 
+    public Light Light { get; private init; } = null!;
+
     public SceneObject Canvas { get; }
 
     /// <summary>The panel behind the buttons; presses on it never reach the floor.</summary>
@@ -79,6 +81,7 @@ public sealed class LibraryStage
 
         return new LibraryStage(contentRoot, camera, root, panel)
         {
+            Light = light,
             ObjectPooler = new SceneObject("ObjectPooler").AddComponent<ObjectPooler>(),
             ParticlePooler = new SceneObject("ParticlePooler").AddComponent<ParticlePooler>(),
             AudioManager = BuildAudioManager(),
