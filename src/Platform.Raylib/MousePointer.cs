@@ -6,7 +6,7 @@ namespace Platform.Raylib;
 /// <summary>
 /// The primary pointer from the window: the left mouse button. raylib's desktop platform reports a
 /// touch screen as this same mouse, and the engine presents the pointer as the one touch. Positions
-/// are render pixels with the origin at the bottom-left and y up.
+/// are render pixels with the origin at the bottom-left and y up. Escape is the back key.
 /// </summary>
 public sealed class MousePointer : IPointerSource
 {
@@ -26,6 +26,9 @@ public sealed class MousePointer : IPointerSource
             Raylib_cs.Raylib.IsMouseButtonPressed(MouseButton.Left),
             Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Left),
             Raylib_cs.Raylib.IsMouseButtonReleased(MouseButton.Left),
-            new Vec2(position.X, renderHeight - position.Y));
+            new Vec2(position.X, renderHeight - position.Y))
+        {
+            BackPressed = Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.Escape),
+        };
     }
 }

@@ -8,7 +8,8 @@ namespace Platform.Raylib.Rendering;
 
 /// <summary>
 /// Draws the scene through the main camera: opaque meshes first, then translucent ones back to front,
-/// then the particles. Nothing here allocates once the meshes and buffers have grown to the scene.
+/// then the particles, the line ribbons and the developer's lines. Nothing here allocates once the
+/// meshes and buffers have grown to the scene.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
@@ -17,6 +18,7 @@ internal sealed class SceneRenderer : IDisposable
 
     private readonly MeshCache _meshes = new();
     private readonly LitShader _shader = new();
+    private readonly SkinnedMeshDrawer _skinned = new();
     private TranslucentDraw[] _translucent = new TranslucentDraw[64];
     private int _translucentCount;
 
@@ -44,6 +46,7 @@ internal sealed class SceneRenderer : IDisposable
             }
         }
 
+        _skinned.Draw(world, _shader);
         SortTranslucent();
         Rlgl.DisableDepthMask();
         for (var i = 0; i < _translucentCount; i++)
@@ -53,6 +56,8 @@ internal sealed class SceneRenderer : IDisposable
         }
 
         DrawParticles(world);
+        LineDrawer.DrawRibbons(world, eye);
+        LineDrawer.DrawDebugLines(world);
         Rlgl.EnableDepthMask();
         Rlgl.DisableDepthTest();
         Array.Clear(_translucent, 0, _translucentCount);
@@ -63,6 +68,7 @@ internal sealed class SceneRenderer : IDisposable
     public void Dispose()
     {
         _meshes.Dispose();
+        _skinned.Dispose();
         _shader.Dispose();
     }
 

@@ -8,6 +8,7 @@ public sealed class ScriptedPointer : IPointerSource
     private bool _held;
     private bool _pressPending;
     private bool _releasePending;
+    private bool _backPending;
 
     public Vec2 Position { get; private set; }
 
@@ -28,11 +29,15 @@ public sealed class ScriptedPointer : IPointerSource
         _releasePending = true;
     }
 
+    /// <summary>The back key, pressed once in the next frame.</summary>
+    public void PressBack() => _backPending = true;
+
     public PointerSample Sample()
     {
-        var sample = new PointerSample(_pressPending, _held, _releasePending, Position);
+        var sample = new PointerSample(_pressPending, _held, _releasePending, Position) { BackPressed = _backPending };
         _pressPending = false;
         _releasePending = false;
+        _backPending = false;
         return sample;
     }
 }

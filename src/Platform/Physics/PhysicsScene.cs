@@ -3,11 +3,14 @@ namespace Platform.Physics;
 /// <summary>The colliders of a world and the ray cast against them.</summary>
 public sealed class PhysicsScene
 {
-    private readonly List<BoxCollider> _colliders = [];
+    private readonly ComponentList<BoxCollider> _colliders = new();
 
     internal void Add(BoxCollider collider) => _colliders.Add(collider);
 
-    internal void Remove(BoxCollider collider) => _colliders.Remove(collider);
+    /// <summary>A collider that has left the world; a level's teardown costs no scan per collider.</summary>
+    internal void Remove(BoxCollider collider) => _colliders.NoteLeft();
+
+    internal void Sweep() => _colliders.Sweep();
 
     /// <summary>
     /// The nearest hit strictly closer than maxDistance on a layer in the mask; inactive objects and
@@ -25,7 +28,7 @@ public sealed class PhysicsScene
         var direction = ray.Direction / length;
         BoxCollider? nearest = null;
         var best = maxDistance;
-        foreach (var collider in _colliders)
+        foreach (var collider in _colliders.Items)
         {
             if (!mask.Contains(collider.SceneObject.Layer) || !collider.CanBeHit)
             {
