@@ -28,7 +28,7 @@ public sealed class BoardModelTests
     [InlineData("GR", "RR", "G", "", 3)] // a one-colour neighbour gives only its top; the chained merge takes the rest
     [InlineData("GR", "R", "G", "", 2)] // a one-paper neighbour gives itself and frees its cell
     [InlineData("R", "GR", "", "G", 2)] // a one-paper stack that gathers a match clears whole and frees its cell
-    [InlineData("BRBR", "YR", "BB", "Y", 3)] // every Red above the bottom run clears; the Blues left wait for the next pass
+    [InlineData("BRBR", "YR", "", "Y", 5)] // every Red above the bottom run clears, then the Blues left clear after another wait
     public void A_landed_stack_takes_its_top_colour_from_a_matching_neighbour(string landed, string neighbour, string landedAfter, string neighbourAfter, int cleared)
     {
         var board = Board(2, 1, "P9");

@@ -195,26 +195,32 @@ internal sealed class BoardModel
                 RunPlans();
             }
 
-            ClearPlans();
-            Array.Clear(_running);
-            var stacks = SortByArrival();
-            for (var i = 0; i < stacks; i++)
+            // The clearing runs again after another quiet wait while a stack could still clear
+            // and no re-check has handed the board to a new pass.
+            do
             {
-                if (ClearStack(_broadcastOrder[i]))
+                ClearPlans();
+                Array.Clear(_running);
+                var stacks = SortByArrival();
+                for (var i = 0; i < stacks; i++)
                 {
-                    var before = _planFirstGroup.Count;
-                    Check();
-                    for (var p = before; p < _planFirstGroup.Count; p++)
+                    if (ClearStack(_broadcastOrder[i]))
                     {
-                        MarkRunning(p);
+                        var before = _planFirstGroup.Count;
+                        Check();
+                        for (var p = before; p < _planFirstGroup.Count; p++)
+                        {
+                            MarkRunning(p);
+                        }
                     }
                 }
-            }
 
-            if (Won)
-            {
-                return;
+                if (Won)
+                {
+                    return;
+                }
             }
+            while (_planFirstGroup.Count == 0 && AnyCanClear());
 
             if (FreeCells == 0)
             {
@@ -448,6 +454,35 @@ internal sealed class BoardModel
         }
 
         return run;
+    }
+
+    /// <summary>Whether some stack would clear papers if the clearing ran now.</summary>
+    private bool AnyCanClear()
+    {
+        for (var cell = 0; cell < _counts.Length; cell++)
+        {
+            var n = _counts[cell];
+            if (n < 2)
+            {
+                continue;
+            }
+
+            var from = cell * Capacity;
+            var run = BottomRun(cell);
+            var top = _cards[from + n - 1];
+            var selected = 0;
+            for (var k = run; k < n; k++)
+            {
+                selected += _cards[from + k] == top ? 1 : 0;
+            }
+
+            if (run == n || selected >= 2)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>A stack's clearing after a pass; true when it asks for a board re-check.</summary>
