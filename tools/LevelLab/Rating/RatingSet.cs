@@ -92,7 +92,7 @@ internal sealed class RatingSet
             File.WriteAllText(Path.Combine(copy, "levels", "levels.json"), System.Text.Json.JsonSerializer.Serialize(list));
             var set = ContentSet.Load(copy, BoardTemplates.MaxStackCards);
             var level = set.Levels[0] with { File = Path.GetRelativePath(content, file).Replace('\\', '/') };
-            return new RatingSet(path, [new RatedLevel(set.TutorialLevels.Count + 1, level, Guided: false)], set.Tuning, wholeSet: false);
+            return new RatingSet(path, [new RatedLevel(NumberInSet(levelsFolder, name, set.TutorialLevels.Count), level, Guided: false)], set.Tuning, wholeSet: false);
         }
         catch (ContentException e)
         {
@@ -105,7 +105,19 @@ internal sealed class RatingSet
         }
     }
 
-    private static List<string> TutorialLevels(string levelsFolder)
+    /// <summary>The level's number in the game when its set lists it; else the first after the tutorial levels.</summary>
+    private static int NumberInSet(string levelsFolder, string name, int tutorials)
+    {
+        var regular = ListedNames(levelsFolder, "levels");
+        var at = regular.IndexOf(name);
+        return tutorials + 1 + Math.Max(0, at);
+    }
+
+    private static List<string> TutorialLevels(string levelsFolder) =>
+        [.. ListedNames(levelsFolder, "tutorialLevels").Where(n => File.Exists(Path.Combine(levelsFolder, n)))];
+
+    /// <summary>The names a field of the folder's levels.json lists; none when there is no list or it cannot be read.</summary>
+    private static List<string> ListedNames(string levelsFolder, string field)
     {
         var list = Path.Combine(levelsFolder, "levels.json");
         if (!File.Exists(list))
@@ -116,13 +128,13 @@ internal sealed class RatingSet
         try
         {
             using var json = System.Text.Json.JsonDocument.Parse(File.ReadAllText(list));
-            return json.RootElement.TryGetProperty("tutorialLevels", out var names)
-                ? [.. names.EnumerateArray().Select(n => n.GetString()).OfType<string>().Where(n => File.Exists(Path.Combine(levelsFolder, n)))]
+            return json.RootElement.TryGetProperty(field, out var names) && names.ValueKind == System.Text.Json.JsonValueKind.Array
+                ? [.. names.EnumerateArray().Where(n => n.ValueKind == System.Text.Json.JsonValueKind.String).Select(n => n.GetString()!)]
                 : [];
         }
         catch (System.Text.Json.JsonException)
         {
-            // A broken list is the set's problem; the file is rated without the tutorial levels.
+            // A broken list is the set's problem; the file is rated on its own.
             return [];
         }
     }

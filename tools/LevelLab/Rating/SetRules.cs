@@ -1,3 +1,4 @@
+using System.Globalization;
 using LevelLab.Players;
 
 namespace LevelLab.Rating;
@@ -32,17 +33,17 @@ internal static class SetRules
 
             if (level.Guided && rating.WinRate(PlayerKind.Guided) is { } guided && guided < 1)
             {
-                breaks.Add(new RuleBreak(level, $"its guided drags win {guided:P0} of games, not all"));
+                breaks.Add(new RuleBreak(level, Text($"its guided drags win {guided:P0} of games, not all")));
             }
 
             if (rating.WinRate(PlayerKind.Planner) is { } planner && planner < PlannerWins)
             {
-                breaks.Add(new RuleBreak(level, $"the planner wins {planner:P0}, below {PlannerWins:P0}: the level may not be winnable by careful play"));
+                breaks.Add(new RuleBreak(level, Text($"the planner wins {planner:P0}, below {PlannerWins:P0}: the level may not be winnable by careful play")));
             }
 
             if (wholeSet && !level.Guided && level.Number >= RandomRuleFrom && rating.WinRate(PlayerKind.Random) is { } random && random >= RandomWinsBelow)
             {
-                breaks.Add(new RuleBreak(level, $"random drops win {random:P0}, not below {RandomWinsBelow:P0}"));
+                breaks.Add(new RuleBreak(level, Text($"random drops win {random:P0}, not below {RandomWinsBelow:P0}")));
             }
         }
 
@@ -92,6 +93,9 @@ internal static class SetRules
         }
     }
 
+    // Rates read the same on every machine, whatever its culture.
+    private static string Text(FormattableString text) => text.ToString(CultureInfo.InvariantCulture);
+
     private static string Name(PlayerKind player) => player.ToString().ToLowerInvariant();
 
     /// <summary>Mean win rates over the thirds of a set.</summary>
@@ -99,6 +103,6 @@ internal static class SetRules
     {
         public bool Falls => Middle < First && Last < Middle;
 
-        public override string ToString() => $"{First:P0}, then {Middle:P0}, then {Last:P0} over the thirds of the set";
+        public override string ToString() => Text($"{First:P0}, then {Middle:P0}, then {Last:P0} over the thirds of the set");
     }
 }
