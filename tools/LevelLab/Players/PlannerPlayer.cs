@@ -15,7 +15,11 @@ internal sealed class PlannerPlayer(int seed) : IPlayer
     private const int Beam = 10;
 
     // Best lines weighed again against stacks like those seen, and how many such stacks.
+    // On a roomy board fewer lines are weighed, as each weighing tries every free cell: the
+    // weighing costs about the same on any board, and roomy boards are the easy ones.
     private const int Leaves = 10;
+    private const int MinLeaves = 3;
+    private const int LeafCellBudget = 120;
     private const int Samples = 10;
 
     private readonly Random _random = new(seed);
@@ -77,7 +81,8 @@ internal sealed class PlannerPlayer(int seed) : IPlayer
         // The few best lines are weighed again by how the board takes a stack of the kind that comes next.
         var best = candidates[0];
         var bestValue = double.NegativeInfinity;
-        for (var i = 0; i < Math.Min(Leaves, candidates.Count); i++)
+        var leaves = Math.Clamp(LeafCellBudget / cells.Count, MinLeaves, Leaves);
+        for (var i = 0; i < Math.Min(leaves, candidates.Count); i++)
         {
             var line = candidates[i];
             if (line.Score >= BoardScore.Win / 2 || line.Score <= -BoardScore.Win / 2)
