@@ -8,6 +8,7 @@ public sealed class ScriptedPointer : IPointerSource
     private bool _held;
     private bool _pressPending;
     private bool _releasePending;
+    private bool _cancelPending;
 
     public Vec2 Position { get; private set; }
 
@@ -28,11 +29,19 @@ public sealed class ScriptedPointer : IPointerSource
         _releasePending = true;
     }
 
+    /// <summary>The press is lost rather than released, as when the window loses it.</summary>
+    public void Cancel()
+    {
+        _held = false;
+        _cancelPending = true;
+    }
+
     public PointerSample Sample()
     {
-        var sample = new PointerSample(_pressPending, _held, _releasePending, Position);
+        var sample = new PointerSample(_pressPending, _held, _releasePending, Position, _cancelPending);
         _pressPending = false;
         _releasePending = false;
+        _cancelPending = false;
         return sample;
     }
 }

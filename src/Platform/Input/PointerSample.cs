@@ -1,4 +1,8 @@
 namespace Platform.Input;
 
-/// <summary>What a pointer source reports for one frame, in screen pixels (origin bottom-left, y up).</summary>
-public readonly record struct PointerSample(bool Pressed, bool Held, bool Released, Vec2 Position);
+/// <summary>
+/// What a pointer source reports for one frame, in screen pixels (origin bottom-left, y up). A
+/// canceled press (the window lost it) is released this frame too, but clicks nothing and shows as
+/// a canceled touch.
+/// </summary>
+public readonly record struct PointerSample(bool Pressed, bool Held, bool Released, Vec2 Position, bool Canceled = false);
