@@ -5,6 +5,7 @@ public static class SampleCatalog
 {
     private static readonly Dictionary<string, Action> Builders = new(StringComparer.Ordinal)
     {
+        ["runner"] = RunnerSample.Build,
     };
 
     public static IEnumerable<string> Names => Builders.Keys.Order(StringComparer.Ordinal);

@@ -16,6 +16,8 @@ internal sealed class SceneRenderer : IDisposable
     private const int CullBack = 1;
 
     private readonly MeshCache _meshes = new();
+    private readonly CustomMeshCache _customMeshes = new();
+    private readonly TextureCache _textures = new();
     private readonly LitShader _shader = new();
     private TranslucentDraw[] _translucent = new TranslucentDraw[64];
     private int _translucentCount;
@@ -53,6 +55,7 @@ internal sealed class SceneRenderer : IDisposable
         }
 
         DrawParticles(world);
+        _customMeshes.EndFrame();
         Rlgl.EnableDepthMask();
         Rlgl.DisableDepthTest();
         Array.Clear(_translucent, 0, _translucentCount);
@@ -63,11 +66,13 @@ internal sealed class SceneRenderer : IDisposable
     public void Dispose()
     {
         _meshes.Dispose();
+        _customMeshes.Dispose();
+        _textures.Dispose();
         _shader.Dispose();
     }
 
     private static bool IsVisible(MeshRenderer renderer) =>
-        renderer.Enabled && renderer.Mesh is not null && !renderer.IsDestroyed && renderer.SceneObject.ActiveInHierarchy;
+        renderer.Enabled && !renderer.IsDestroyed && renderer.DrawnMesh is not null && renderer.SceneObject.ActiveInHierarchy;
 
     /// <summary>A renderer with fewer materials than its mesh has parts reuses the last one.</summary>
     private static Material? SlotMaterial(MeshRenderer renderer, int part)
@@ -97,7 +102,7 @@ internal sealed class SceneRenderer : IDisposable
 
     private void DrawOpaqueParts(MeshRenderer renderer, Vec3 eye, Vec3 forward)
     {
-        var parts = renderer.Mesh!.SubMeshCount;
+        var parts = renderer.DrawnMesh!.SubMeshCount;
         for (var part = 0; part < parts; part++)
         {
             if (SlotMaterial(renderer, part) is not { } material)
@@ -123,8 +128,9 @@ internal sealed class SceneRenderer : IDisposable
 
     private void DrawPart(MeshRenderer renderer, int part, Rgba color, bool unlit)
     {
-        var meshes = _meshes.Get(renderer.Mesh!.Shape);
-        if (part >= meshes.Length)
+        var mesh = renderer.DrawnMesh!;
+        var meshes = mesh.Shape == MeshShape.Custom ? _customMeshes.Get(mesh) : _meshes.Get(mesh.Shape);
+        if (part >= meshes.Length || meshes[part].VertexCount == 0)
         {
             return;
         }
@@ -139,10 +145,23 @@ internal sealed class SceneRenderer : IDisposable
         }
 
         _shader.SetColor(ToColor(color), unlit);
+        SetTexture(SlotMaterial(renderer, part));
         Raylib_cs.Raylib.DrawMesh(meshes[part], _shader.Material, ToRaylib(world));
         if (mirrored)
         {
             Rlgl.SetCullFace(CullBack);
+        }
+    }
+
+    private void SetTexture(Material? material)
+    {
+        if (material?.MainTexture is { } texture)
+        {
+            _shader.SetTexture(_textures.Get(texture), material.MainTextureScale, material.GetTextureOffset(Material.MainTextureProperty));
+        }
+        else
+        {
+            _shader.SetTexture(null, Vec2.One, Vec2.Zero);
         }
     }
 

@@ -8,7 +8,7 @@ namespace Platform.Paths;
 public sealed class PathComponent : Component
 {
     /// <summary>The largest turn, in degrees, from one sampled vertex to the next.</summary>
-    public float MaxAngleError = 0.3f;
+    public float MaxAngleError = 1f;
 
     /// <summary>Splitting stops at pieces this short, however sharp the turn.</summary>
     public float MinVertexSpacing = 0.01f;

@@ -2,7 +2,7 @@ namespace Platform.Paths;
 
 /// <summary>
 /// The base of behaviours that build something from a path beside them (a road mesh, say): the
-/// path component, an automatic-update switch that rebuilds once a frame whenever the path has
+/// path component (the one on the same object unless another is given), an automatic-update switch that rebuilds once a frame whenever the path has
 /// changed since the last build, an event when the tool is destroyed, and the trigger that builds.
 /// </summary>
 public abstract class PathTool : Behaviour
@@ -17,6 +17,7 @@ public abstract class PathTool : Behaviour
     /// <summary>Builds from the path as it is now.</summary>
     public void TriggerUpdate()
     {
+        PathComponent ??= GetComponent<PathComponent>();
         _builtRevision = PathComponent.Exists() ? PathComponent.Revision : -1;
         PathUpdated();
     }
@@ -25,6 +26,7 @@ public abstract class PathTool : Behaviour
 
     protected override void Update()
     {
+        PathComponent ??= GetComponent<PathComponent>();
         if (AutoUpdate && PathComponent.Exists() && PathComponent.BezierPath is not null && PathComponent.Revision != _builtRevision)
         {
             TriggerUpdate();

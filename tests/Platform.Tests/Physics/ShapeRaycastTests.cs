@@ -149,6 +149,51 @@ public sealed class ShapeRaycastTests : IDisposable
         Assert.True(hull.SignedDistance(new Vec3(5, 6, 5), out _) < -3f);
     }
 
+    [Fact]
+    public void TheHullOfACurvedSlabWithFlatRunsHoldsAllOfIt()
+    {
+        // Rings along a bend, each a flat top edge, curb arcs and a deep foot: the many points on one
+        // plane and on one line are what trips a careless hull.
+        var points = new List<Vec3>();
+        for (var i = 0; i <= 120; i++)
+        {
+            var a = i * 0.01f;
+            var centre = new Vec3(40f * (1f - MathF.Cos(a)), 0f, 40f * MathF.Sin(a));
+            var right = new Vec3(MathF.Cos(a), 0f, -MathF.Sin(a));
+            foreach (var across in (ReadOnlySpan<float>)[-3f, -1.5f, 0f, 1.5f, 3f])
+            {
+                points.Add(centre + (right * across));
+                points.Add(centre + (right * across) - new Vec3(0, 250, 0));
+            }
+
+            for (var k = 0; k <= 6; k++)
+            {
+                var t = k * MathF.PI / 6f;
+                points.Add(centre + (right * (3.5f + (0.5f * MathF.Cos(t)))) + new Vec3(0, 0.5f * MathF.Sin(t), 0));
+                points.Add(centre - (right * (3.5f + (0.5f * MathF.Cos(t)))) + new Vec3(0, 0.5f * MathF.Sin(t), 0));
+            }
+
+            points.Add(centre + (right * 4f) - new Vec3(0, 500, 0));
+            points.Add(centre - (right * 4f) - new Vec3(0, 500, 0));
+        }
+
+        var hull = ConvexHull.Build(points);
+        var worst = points.Max(p => hull.SignedDistance(p, out _));
+        Assert.True(worst < 0.01f, $"a point lies {worst} outside");
+        Assert.InRange(hull.PlaneCount, 8, 4000);
+        var sampled = 0;
+        for (var i = 0; i <= 120; i += 5)
+        {
+            var a = i * 0.01f;
+            var centre = new Vec3(40f * (1f - MathF.Cos(a)), 0f, 40f * MathF.Sin(a));
+            var hit = hull.Intersect(centre + new Vec3(0, 5, 0), -Vec3.UnitY);
+            Assert.Equal(4.5f, hit, 0.01f);
+            sampled++;
+        }
+
+        Assert.Equal(25, sampled);
+    }
+
     private MeshCollider MeshObject(string name, Mesh mesh, bool convex)
     {
         var so = new SceneObject(name);
