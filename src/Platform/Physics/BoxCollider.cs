@@ -59,6 +59,9 @@ public sealed class BoxCollider : Collider
         return enter >= 0f ? enter : -1f;
     }
 
+    internal override (Vec3 Min, Vec3 Max) WorldBounds =>
+        MeshCollider.Corners(Center - (Size * 0.5f), Center + (Size * 0.5f), Transform.LocalToWorld);
+
     internal override float SignedDistance(Vec3 point, out Vec3 outward)
     {
         var transform = Transform;

@@ -29,6 +29,8 @@ public sealed class CapsuleCollider : Collider
         }
     }
 
+    internal override (Vec3 Min, Vec3 Max) WorldBounds => WorldShape.Bounds;
+
     internal override float Intersect(Vec3 origin, Vec3 direction) => WorldShape.Intersect(origin, direction);
 
     internal override float SignedDistance(Vec3 point, out Vec3 outward) => WorldShape.SignedDistance(point, out outward);

@@ -3,6 +3,8 @@ namespace Platform.Physics;
 /// <summary>A capsule in world space: the points within a radius of the segment from A to B.</summary>
 internal readonly record struct CapsuleShape(Vec3 A, Vec3 B, float Radius)
 {
+    public (Vec3 Min, Vec3 Max) Bounds => (Vec3.Min(A, B) - new Vec3(Radius), Vec3.Max(A, B) + new Vec3(Radius));
+
     public Vec3 ClosestOnSegment(Vec3 point)
     {
         var axis = B - A;

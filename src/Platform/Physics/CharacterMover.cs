@@ -58,6 +58,8 @@ public sealed class CharacterMover : Collider
         return flags;
     }
 
+    internal override (Vec3 Min, Vec3 Max) WorldBounds => ShapeAt(Transform.Position).Bounds;
+
     internal override float Intersect(Vec3 origin, Vec3 direction) => ShapeAt(Transform.Position).Intersect(origin, direction);
 
     internal override float SignedDistance(Vec3 point, out Vec3 outward) => ShapeAt(Transform.Position).SignedDistance(point, out outward);
@@ -89,6 +91,11 @@ public sealed class CharacterMover : Collider
                 }
 
                 var shape = ShapeAt(position);
+                if (!Overlaps(shape.Bounds, other.WorldBounds))
+                {
+                    continue;
+                }
+
                 var depth = Penetration(other, shape, out var outward);
                 if (depth <= 0f)
                 {
@@ -180,6 +187,9 @@ public sealed class CharacterMover : Collider
         point = bestPoint;
         return best;
     }
+
+    private static bool Overlaps((Vec3 Min, Vec3 Max) a, (Vec3 Min, Vec3 Max) b) =>
+        a.Min.X <= b.Max.X && a.Max.X >= b.Min.X && a.Min.Y <= b.Max.Y && a.Max.Y >= b.Min.Y && a.Min.Z <= b.Max.Z && a.Max.Z >= b.Min.Z;
 
     private bool IsOwn(Collider other)
     {

@@ -23,6 +23,9 @@ public abstract class Collider : Component
     /// </summary>
     internal abstract float SignedDistance(Vec3 point, out Vec3 outward);
 
+    /// <summary>A world box the whole shape lies in, for ruling shapes out before any closer look.</summary>
+    internal abstract (Vec3 Min, Vec3 Max) WorldBounds { get; }
+
     internal override void OnAttachedToWorld(World world) => world.Physics.Add(this);
 
     internal override void OnDetachedFromWorld(World world) => world.Physics.Remove(this);

@@ -6,7 +6,8 @@ namespace Platform.Physics;
 /// A collider of a mesh's shape in the object's world pose. Convex, it is the convex hull of the
 /// mesh's vertices: ray casts enter the hull (a ray from inside passes out unseen) and the character
 /// mover is kept out of it. Not convex, ray casts hit the triangles' front faces, and the mover passes
-/// through. The hull is worked out once per version of the mesh, on the first query that needs it.
+/// through. The hull is worked out once per version of the mesh, on the first query that comes
+/// near it: a ray that misses the mesh's box, or a point well away from it, needs no hull.
 /// </summary>
 public sealed class MeshCollider : Collider
 {
@@ -16,6 +17,10 @@ public sealed class MeshCollider : Collider
     private ConvexHull? _hull;
     private Mesh? _hullMesh;
     private int _hullVersion = -1;
+    private Mesh? _boxMesh;
+    private int _boxVersion = -1;
+    private Vec3 _boxMin;
+    private Vec3 _boxMax;
 
     internal override float Intersect(Vec3 origin, Vec3 direction)
     {
@@ -32,6 +37,11 @@ public sealed class MeshCollider : Collider
 
         var localOrigin = Vec3.Transform(origin, toLocal);
         var localDirection = Vec3.TransformNormal(direction, toLocal);
+        if (!RayMeetsBox(mesh, localOrigin, localDirection))
+        {
+            return -1f;
+        }
+
         if (Convex)
         {
             var shape = Hull(mesh);
@@ -55,6 +65,7 @@ public sealed class MeshCollider : Collider
             return float.PositiveInfinity;
         }
 
+        var local = Vec3.Transform(point, toLocal);
         var shape = Hull(mesh);
         if (shape.IsFlat)
         {
@@ -62,7 +73,6 @@ public sealed class MeshCollider : Collider
         }
 
         // The deepest face is chosen in the mesh's space, then measured in the world's.
-        var local = Vec3.Transform(point, toLocal);
         shape.SignedDistance(local, out var plane);
         var toWorld = Transform.LocalToWorld;
         var normal = Vec3.Normalize(Vec3.TransformNormal(shape.Normal(plane), Matrix4x4.Transpose(toLocal)));
@@ -71,11 +81,28 @@ public sealed class MeshCollider : Collider
         return Vec3.Dot(point - onPlane, normal);
     }
 
+    internal override (Vec3 Min, Vec3 Max) WorldBounds
+    {
+        get
+        {
+            if (SharedMesh is not { VertexCount: > 0 } mesh)
+            {
+                var at = Transform.Position;
+                return (at, at);
+            }
+
+            Box(mesh);
+            return Corners(_boxMin, _boxMax, Transform.LocalToWorld);
+        }
+    }
+
     internal override void ResetCopiedState()
     {
         _hull = null;
         _hullMesh = null;
         _hullVersion = -1;
+        _boxMesh = null;
+        _boxVersion = -1;
     }
 
     private static float IntersectTriangles(Mesh mesh, Vec3 origin, Vec3 direction, bool twoSided)
@@ -129,6 +156,74 @@ public sealed class MeshCollider : Collider
 
         var t = Vec3.Dot(ac, q) * inverse;
         return t >= 0f ? t : -1f;
+    }
+
+    /// <summary>The world box around a local box's eight corners.</summary>
+    internal static (Vec3 Min, Vec3 Max) Corners(Vec3 min, Vec3 max, Matrix4x4 toWorld)
+    {
+        var lo = new Vec3(float.PositiveInfinity);
+        var hi = new Vec3(float.NegativeInfinity);
+        for (var i = 0; i < 8; i++)
+        {
+            var corner = new Vec3((i & 1) == 0 ? min.X : max.X, (i & 2) == 0 ? min.Y : max.Y, (i & 4) == 0 ? min.Z : max.Z);
+            var world = Vec3.Transform(corner, toWorld);
+            lo = Vec3.Min(lo, world);
+            hi = Vec3.Max(hi, world);
+        }
+
+        return (lo, hi);
+    }
+
+    /// <summary>Slabs of the mesh's own box: whether the ray (any direction length) passes through it ahead of its origin.</summary>
+    private bool RayMeetsBox(Mesh mesh, Vec3 origin, Vec3 direction)
+    {
+        Box(mesh);
+        var enter = 0f;
+        var exit = float.PositiveInfinity;
+        for (var axis = 0; axis < 3; axis++)
+        {
+            var o = origin[axis];
+            var d = direction[axis];
+            if (MathF.Abs(d) < 1e-12f)
+            {
+                if (o < _boxMin[axis] || o > _boxMax[axis])
+                {
+                    return false;
+                }
+
+                continue;
+            }
+
+            var t1 = (_boxMin[axis] - o) / d;
+            var t2 = (_boxMax[axis] - o) / d;
+            enter = MathF.Max(enter, MathF.Min(t1, t2));
+            exit = MathF.Min(exit, MathF.Max(t1, t2));
+            if (enter > exit)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    private void Box(Mesh mesh)
+    {
+        if (_boxMesh == mesh && _boxVersion == mesh.Version)
+        {
+            return;
+        }
+
+        var vertices = mesh.Vertices;
+        var min = vertices[0];
+        var max = min;
+        for (var i = 1; i < vertices.Count; i++)
+        {
+            min = Vec3.Min(min, vertices[i]);
+            max = Vec3.Max(max, vertices[i]);
+        }
+
+        (_boxMin, _boxMax, _boxMesh, _boxVersion) = (min, max, mesh, mesh.Version);
     }
 
     private ConvexHull Hull(Mesh mesh)
