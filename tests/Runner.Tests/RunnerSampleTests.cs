@@ -76,6 +76,31 @@ public sealed class RunnerSampleTests : IDisposable
         void Won() => won = true;
     }
 
+    [Theory]
+    [InlineData("runner-lane")]
+    [InlineData("runner-stick")]
+    public void TheOtherRunnerSamplesRunAndMoveTheirCharacterByTheDrag(string name)
+    {
+        Assert.True(SampleCatalog.TryGet(name, out var build));
+        _host.Load(build);
+        _host.Step(2);
+        var character = _host.World.FindAny<MoveBase>()!;
+        var start = character.Transform.Position;
+
+        // A drag to the right from the stick's centre, or anywhere on the lane.
+        var from = name == "runner-stick" ? new Vec2(270, 170) : new Vec2(270, 400);
+        _host.Pointer.Press(from);
+        _host.Step();
+        for (var frame = 1; frame <= 40; frame++)
+        {
+            _host.Pointer.MoveTo(from + new Vec2(Math.Min(frame * 4, 80), 0));
+            _host.Step();
+        }
+
+        var moved = character.Transform.Position - start;
+        Assert.True(moved.X > 0.5f, $"{name} moved {moved}");
+    }
+
     private SceneObject FindPanel()
     {
         foreach (var root in _host.World.Roots)

@@ -1,3 +1,4 @@
+using GamePlay.Player;
 using Platform;
 using Platform.Mathematics;
 using Platform.Scene;
@@ -5,16 +6,19 @@ using Platform.Scene;
 namespace Authoring.Samples;
 
 /// <summary>
-/// Keeps the camera behind and above the runner, looking a little ahead, smoothed so the zigzag's
-/// corners swing the view round rather than snap it; a new runner (a new run) is joined at once.
+/// Keeps the camera behind and above the runner (the authored target, or else the path follower
+/// there is, or else the player), looking a little ahead, smoothed so the zigzag's corners swing the view round rather
+/// than snap it; a new runner (a new run) is joined at once. Without <see cref="followHeading"/>
+/// the camera keeps looking along +z, as a stick steering by screen directions needs.
 /// </summary>
 internal sealed class RunnerCameraFollow : Behaviour
 {
     public Vec3 offset = new(0f, 8.5f, -12f);
     public float lookAhead = 10f;
     public float smoothTime = 0.25f;
+    public bool followHeading = true;
+    public Transform? target;
 
-    private Transform? target;
     private Vec3 velocity;
 
     protected override void LateUpdate()
@@ -22,7 +26,8 @@ internal sealed class RunnerCameraFollow : Behaviour
         var snap = false;
         if (!target.Exists() || target.SceneObject.IsDestroying)
         {
-            target = SceneObject.World?.FindAny<PathFollower>()?.Transform;
+            var world = SceneObject.World;
+            target = world?.FindAny<PathFollower>()?.Transform ?? world?.FindAny<PlayerController>()?.Transform;
             snap = true;
             if (target is null)
             {
@@ -30,7 +35,7 @@ internal sealed class RunnerCameraFollow : Behaviour
             }
         }
 
-        var heading = Rotations.LookRotation(target.Forward with { Y = 0f });
+        var heading = followHeading ? Rotations.LookRotation(target.Forward with { Y = 0f }) : Quat.Identity;
         var desired = target.Position + Vec3.Transform(offset, heading);
         Transform.Position = snap ? desired : Smoothing.SmoothDamp(Transform.Position, desired, ref velocity, smoothTime, float.PositiveInfinity, Time.DeltaTime);
         var focus = target.Position + (Vec3.Transform(Vec3.UnitZ, heading) * lookAhead);

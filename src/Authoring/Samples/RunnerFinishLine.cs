@@ -3,12 +3,15 @@ using Zelmor.Managers;
 
 namespace Authoring.Samples;
 
-/// <summary>On the finish gate: the run is won once the runner has come within reach of the gate.</summary>
+/// <summary>
+/// On the finish gate: the run is won once the runner (the authored one, or else the path follower
+/// there is) has come within reach of the gate, or has passed it.
+/// </summary>
 internal sealed class RunnerFinishLine : Behaviour
 {
     public float reach = 1.5f;
+    public Transform? runner;
 
-    private PathFollower? runner;
     private bool crossed;
 
     protected override void Update()
@@ -20,14 +23,16 @@ internal sealed class RunnerFinishLine : Behaviour
 
         if (!runner.Exists())
         {
-            runner = SceneObject.World?.FindAny<PathFollower>();
+            runner = SceneObject.World?.FindAny<PathFollower>()?.Transform;
             if (runner is null)
             {
                 return;
             }
         }
 
-        if (Vec3.Distance(runner.Transform.Position, Transform.Position) <= reach)
+        var offset = runner.Position - Transform.Position;
+        // Passing counts close by only: a winding road may come round in front of the gate far off.
+        if (offset.Length() <= reach || (Vec3.Dot(offset, Transform.Forward) > 0f && offset.Length() < 8f))
         {
             crossed = true;
             LevelManager.Instance?.Win();

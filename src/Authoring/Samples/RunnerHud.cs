@@ -48,7 +48,7 @@ internal sealed class RunnerHud : Behaviour
     private void StartNextRun() => LevelManager.Instance?.RetryLevel();
 
     /// <summary>The canvas with the labels and the hidden finish panel, and the behaviour that runs them.</summary>
-    public static RunnerHud Build()
+    public static RunnerHud Build(string hint)
     {
         var canvas = new SceneObject("Runner Canvas").AddComponent<Canvas>();
         var root = canvas.SceneObject;
@@ -56,7 +56,7 @@ internal sealed class RunnerHud : Behaviour
         hud.runLabel = UiFactory.Place<Text>(root, "Run", new Vec2(0.5f, 1f), new Vec2(0.5f, 1f), new Vec2(0, -30), new Vec2(400, 60))
             .Write("Run 1", 40f, Rgba.white, bold: true).Passive();
         UiFactory.Place<Text>(root, "Hint", new Vec2(0.5f, 0f), new Vec2(0.5f, 0f), new Vec2(0, 40), new Vec2(520, 50))
-            .Write("Hold and drag left or right to steer", 26f, new Rgba(1f, 1f, 1f, 0.85f)).Passive();
+            .Write(hint, 26f, new Rgba(1f, 1f, 1f, 0.85f)).Passive();
 
         var panel = UiFactory.Stretch<Button>(root, "Finish Panel");
         UiFactory.Stretch<Image>(panel.SceneObject, "Shade").Colour(new Rgba(0.05f, 0.08f, 0.12f, 0.55f));

@@ -31,6 +31,6 @@ public static class RunnerSample
         levels.Levels = [RunnerTemplates.BuildLevel().GetComponent<RunnerLevel>()!];
         levels.TutorialLevels = [];
         new SceneObject("Swerve Input").AddComponent<SwerveInput_Path>();
-        RunnerHud.Build();
+        RunnerHud.Build("Hold and drag left or right to steer");
     }
 }

@@ -57,8 +57,14 @@ internal static class RunnerTemplates
         body.AddComponent<PlayerController>();
         body.AddComponent<Player>();
 
-        var model = new SceneObject("Model", body.Transform);
-        move.playerModel = model.Transform;
+        move.playerModel = Figure(body.Transform);
+        return follower;
+    }
+
+    /// <summary>The runner's figure, standing on the ground a unit below its parent, facing +z.</summary>
+    internal static Transform Figure(Transform parent)
+    {
+        var model = new SceneObject("Model", parent);
         var suit = Lit("Suit", "#FF7A2F");
         var skin = Lit("Skin", "#F2C6A0");
         var dark = Lit("Dark", "#2B3440");
@@ -69,7 +75,14 @@ internal static class RunnerTemplates
         Part(model, "Left Leg", MeshShape.RoundedBox, dark, new Vec3(-0.18f, -0.6f, 0), new Vec3(0.24f, 0.8f, 0.28f));
         Part(model, "Right Leg", MeshShape.RoundedBox, dark, new Vec3(0.18f, -0.6f, 0), new Vec3(0.24f, 0.8f, 0.28f));
         Part(model, "Backpack", MeshShape.RoundedBox, Lit("Pack", "#3A8DDE"), new Vec3(0, 0.2f, -0.3f), new Vec3(0.5f, 0.55f, 0.2f));
-        return follower;
+        return model.Transform;
+    }
+
+    /// <summary>A box drawn and solid: a floor, a wall, an obstacle.</summary>
+    internal static BoxCollider Block(SceneObject parent, string name, Material material, Vec3 position, Vec3 size)
+    {
+        var block = Part(parent, name, MeshShape.Box, material, position, size);
+        return block.SceneObject.AddComponent<BoxCollider>();
     }
 
     /// <summary>A straight bridge of planks between two roads, with rails, its own path and a deck to detect.</summary>
@@ -134,9 +147,14 @@ internal static class RunnerTemplates
     }
 
     /// <summary>The finish: a gate with a chequered banner and a chequered line across the road, which ends the run.</summary>
-    private static SceneObject FinishGate()
+    /// <summary>The finish: a gate with a chequered banner and a chequered line across the road, which ends the run.</summary>
+    private static SceneObject FinishGate() => FillFinishGate(SceneObject.CreateTemplate("Finish Gate"));
+
+    /// <summary>A finish gate built under a parent, facing along the parent's +z.</summary>
+    internal static SceneObject FinishGate(Transform parent) => FillFinishGate(new SceneObject("Finish Gate", parent));
+
+    private static SceneObject FillFinishGate(SceneObject gate)
     {
-        var gate = SceneObject.CreateTemplate("Finish Gate");
         gate.AddComponent<RunnerFinishLine>();
         var checks = new Material("Chequers", Rgba.white) { MainTexture = ChequerTexture(), MainTextureScale = new Vec2(8f, 1f) };
         Gate(gate, Lit("Finish Posts", "#2B3440"), checks);
@@ -168,7 +186,7 @@ internal static class RunnerTemplates
         piece.AddComponent<MiddlePartAnchors>().endAnchorTransform = anchor.Transform;
     }
 
-    private static MeshRenderer Part(SceneObject parent, string name, MeshShape shape, Material material, Vec3 position, Vec3 scale)
+    internal static MeshRenderer Part(SceneObject parent, string name, MeshShape shape, Material material, Vec3 position, Vec3 scale)
     {
         var part = new SceneObject(name, parent.Transform);
         part.Transform.LocalPosition = position;
@@ -179,7 +197,7 @@ internal static class RunnerTemplates
         return renderer;
     }
 
-    private static Material Lit(string name, string hex) => new(name, Rgba.FromHex(hex));
+    internal static Material Lit(string name, string hex) => new(name, Rgba.FromHex(hex));
 
     /// <summary>Dark asphalt with a little grain, white edge lines and a dashed centre line; one tile is a tenth of a road.</summary>
     private static Texture AsphaltTexture()
