@@ -7,12 +7,13 @@ using Authoring;
 using Platform.Hosting;
 using Platform.Scene;
 using Zelmor.LevelSystem;
+using Zelmor.UI;
 
 namespace Bench;
 
 /// <summary>
 /// The main scene on the headless host, playing levels built in code from the second level on
-/// (no tutorial), with the shipped tuning. A fresh data folder per scene.
+/// (no tutorial), with the shipped tuning, once the loading panel has gone. A fresh data folder per scene.
 /// </summary>
 internal sealed class MergeScene : IDisposable
 {
@@ -27,7 +28,9 @@ internal sealed class MergeScene : IDisposable
         MainScene? scene = null;
         Host.Load(() => scene = MainScene.Build(content));
         Scene = scene!;
-        Host.Step();
+
+        // The board takes drops only once the start-up loading panel has gone.
+        Host.RunUntil(() => !LoadingPanelController.IsShowing, 6f);
     }
 
     public HeadlessHost Host { get; }

@@ -1,9 +1,20 @@
+using _Main.Scripts.Data.LevelData.Content;
+using Authoring;
 using Platform.Raylib;
+using Platform.Services;
 
 namespace App;
 
 public static class Program
 {
+    /// <summary>A debug build of the app is a development host, so its log is on; a release build's is off.</summary>
+    internal const bool IsDevelopmentBuild =
+#if DEBUG
+        true;
+#else
+        false;
+#endif
+
     public static int Main(string[] args)
     {
         if (!LaunchOptions.TryParse(args, out var options, out var error))
@@ -24,20 +35,32 @@ public static class Program
             sample = build;
         }
 
+        // The services come first: the window keeps its size and place in their preference store.
+        var data = GameIdentity.DataFolder(options.DataFolder);
+        var services = PlatformServices.CreateDesktop(data, new RaylibAudio());
         WindowHost host;
         try
         {
-            host = new WindowHost { FrameLimit = options.FrameLimit, ScreenshotPath = options.ScreenshotPath };
+            host = new WindowHost(GameIdentity.Title, preferences: services.Preferences)
+            {
+                FrameLimit = options.FrameLimit,
+                ScreenshotPath = options.ScreenshotPath,
+                RestWhenStill = sample is null,
+
+                // A refused content file names the file, the field and the rule: that is all its author needs.
+                IsUserFacing = e => e is ContentException,
+            };
         }
         catch (InvalidOperationException e)
         {
+            services.Dispose();
             Console.Error.WriteLine(e.Message);
             return 1;
         }
 
         using (host)
         {
-            return host.Run(() => sample is null ? GameBoot.Start(options.DataFolder) : SampleBoot.Start(sample, options.DataFolder));
+            return host.Run(() => sample is null ? GameBoot.Start(data, services, out _, IsDevelopmentBuild) : SampleBoot.Start(sample, data, services));
         }
     }
 }

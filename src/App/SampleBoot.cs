@@ -1,5 +1,4 @@
 using Authoring.Samples;
-using Platform.Raylib;
 using Platform.Scene;
 using Platform.Services;
 
@@ -8,12 +7,13 @@ namespace App;
 /// <summary>Starts one of the template library's sample scenes instead of the game.</summary>
 public static class SampleBoot
 {
-    public static World Start(Action build, string? dataFolder)
+    public static World Start(Action build, string? dataFolder, PlatformServices services)
     {
         var world = new World(new WorldOptions
         {
             DataFolder = dataFolder,
-            Services = PlatformServices.CreateDesktop(dataFolder, new RaylibAudio()),
+            DevelopmentHost = Program.IsDevelopmentBuild,
+            Services = services,
         });
         world.LoadScene(build);
         return world;

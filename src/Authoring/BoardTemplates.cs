@@ -24,15 +24,17 @@ public static class BoardTemplates
     private const string CellColorProperty = "_MainColor1";
 
     // From the nearest row of cells to the slots, towards the camera, and between the two slots.
-    private const float SlotGap = 1.8f;
+    private const float SlotGap = 2.1f;
     private const float SlotSpacing = 2.4f;
 
     // The drop target reaches over the gaps between tiles at the usual spacing, so a release
-    // between two tiles still finds one of them.
+    // between two tiles still finds one of them. It is no taller than the tile: seen from the
+    // camera's low angle, a taller box would catch the line of sight to the front of the tile
+    // behind it.
     private const float DropFootprint = 1.1f;
 
     private static readonly Vec3 CellModelSize = new(1f, 0.36f, 1f);
-    private static readonly Vec3 CardSize = new(0.9f, 0.085f, 0.9f);
+    private static readonly Vec3 CardSize = new(0.9f, 0.075f, 0.9f);
     private static readonly Vec3 SlotPadSize = new(1.1f, 0.1f, 1.1f);
 
     // Two soft warm greys for the alternating cells, and a cool sky blue that stands apart from both
@@ -44,15 +46,20 @@ public static class BoardTemplates
 
     // Face and side colours in colour-value order (Green, Red, Blue, Yellow, Purple). Their lightness
     // steps apart (yellow very light, green light-mid, purple mid, red dark-ish, blue dark), so the
-    // colours stay apart for players who cannot tell red from green or blue from purple.
+    // colours stay apart for players who cannot tell red from green or blue from purple. The sides
+    // are only a shade darker than the faces: from the camera's angle the sides are what shows of
+    // every paper under the top one, and they must read as the same colour.
     private static readonly (string Name, Rgba Face, Rgba Dark)[] PaperColours =
     [
-        ("Green", Rgba.FromHex("#5EC26A"), Rgba.FromHex("#2F7A3A")),
-        ("Red", Rgba.FromHex("#C0392B"), Rgba.FromHex("#7A1F17")),
-        ("Blue", Rgba.FromHex("#1F3F8F"), Rgba.FromHex("#10244F")),
-        ("Yellow", Rgba.FromHex("#F8D84A"), Rgba.FromHex("#B89A1E")),
-        ("Purple", Rgba.FromHex("#A878DC"), Rgba.FromHex("#6A4496")),
+        ("Green", Rgba.FromHex("#5EC26A"), Rgba.FromHex("#46A653")),
+        ("Red", Rgba.FromHex("#D2483A"), Rgba.FromHex("#B0382C")),
+        ("Blue", Rgba.FromHex("#3A66CC"), Rgba.FromHex("#2E52AE")),
+        ("Yellow", Rgba.FromHex("#F8D84A"), Rgba.FromHex("#E0BC30")),
+        ("Purple", Rgba.FromHex("#A878DC"), Rgba.FromHex("#8C5CC4")),
     ];
+
+    /// <summary>Each paper colour's face colour, by colour value.</summary>
+    public static IReadOnlyList<Rgba> FaceColours { get; } = [.. PaperColours.Select(c => c.Face)];
 
     /// <summary>The templates, with a stack of as many cards as the longest spawn entry needs (at most <see cref="MaxStackCards"/>).</summary>
     public static BoardTemplateSet Build(int longestSpawnEntry, PaperAnimationData animationData, PaperDragMoveData dragData)
@@ -106,8 +113,7 @@ public static class BoardTemplates
         var root = SceneObject.CreateTemplate(name);
         root.Layer = LayerMask.NameToLayer("Drop");
         var collider = root.AddComponent<BoxCollider>();
-        collider.Center = new Vec3(0f, CellModelSize.Y / 4f, 0f);
-        collider.Size = new Vec3(DropFootprint, CellModelSize.Y * 1.5f, DropFootprint);
+        collider.Size = new Vec3(DropFootprint, CellModelSize.Y, DropFootprint);
 
         var model = new SceneObject("Model", root.Transform);
         model.Transform.LocalScale = CellModelSize;

@@ -4,34 +4,57 @@ using Platform;
 using Platform.Mathematics;
 using Platform.Rendering;
 using Platform.Scene;
+using Platform.UI;
 using Zelmor.LevelSystem;
 using Zelmor.Managers;
 
 namespace Authoring;
 
 /// <summary>
-/// Keeps the whole board and both spawn slots in view at any window size: whenever the level or
-/// the window changes, the camera backs off along its view direction just far enough to fit them,
-/// leaving room at the top for the goal badges and at the bottom for the slots.
+/// Keeps the whole board, the tallest stacks on it and both spawn slots in view at any window
+/// size: whenever the level or the window changes, the camera (at its authored angle) comes as close
+/// as it can while everything fits between a band kept at the top for the level number and the goals
+/// and one at the bottom for the hint. The board is centred in the space between them, and the goal
+/// row is moved down to sit just above it, so a tall window leaves no empty band between the two.
 /// </summary>
 public sealed class CameraFraming : Behaviour
 {
-    // Fractions of the half-view kept free on each side, and room above the board for the badges.
-    private const float SideMargin = 0.08f;
-    private const float TopRoom = 1.6f;
-    private const float EdgeRoom = 0.7f;
+    /// <summary>Reference pixels kept free at the top (the level bar and the goal row) and at the bottom (the hint).</summary>
+    public const float TopBand = 236f;
+    public const float BottomBand = 64f;
+
+    // The tallest stack the board is framed for, and the room around the outer cells and slots.
+    private const float StackRoom = 1.15f;
+    private const float EdgeRoom = 0.56f;
+
+    // Fraction of the half-width kept free at each side.
+    private const float SideMargin = 0.02f;
+
+    // The goal row keeps this many reference pixels above the board's top.
+    private const float GoalGap = 10f;
+
+    /// <summary>The canvas whose scale turns the reference bands into pixels.</summary>
+    public Canvas? canvas;
+
+    /// <summary>The goal row (its top edge anchored at the top of the screen), moved down to the board.</summary>
+    public UIElement? goalRow;
 
     private Camera? _camera;
     private Level? _framedLevel;
     private int _framedWidth;
     private int _framedHeight;
+    private float _goalRowTop;
 
-    protected override void Awake() => _camera = GetComponent<Camera>();
+    protected override void Awake()
+    {
+        _camera = GetComponent<Camera>();
+        _goalRowTop = goalRow?.AnchoredPosition.Y ?? 0f;
+    }
 
     protected override void LateUpdate()
     {
         var level = LevelManager.Instance?.CurrentLevel;
-        if (_camera is null || level is null
+        if (_camera is null || level is null || Screen.Width <= 0 || Screen.Height <= 0
             || (level == _framedLevel && Screen.Width == _framedWidth && Screen.Height == _framedHeight))
         {
             return;
@@ -71,25 +94,105 @@ public sealed class CameraFraming : Behaviour
         }
 
         min -= new Vec3(EdgeRoom, 0f, EdgeRoom);
-        max += new Vec3(EdgeRoom, 0.6f, EdgeRoom + TopRoom);
+        max += new Vec3(EdgeRoom, StackRoom, EdgeRoom);
+        var scale = canvas?.ScaleFactor ?? 1f;
+        var height = (float)Screen.Height;
+
+        // The free band of the screen as tangents of the view: top and bottom, and the half-width.
+        var tanV = MathF.Tan(_camera!.FieldOfView * MathUtil.Deg2Rad / 2f);
+        var top = tanV * (1f - (2f * MathF.Min(TopBand * scale, height * 0.45f) / height));
+        var bottom = -tanV * (1f - (2f * MathF.Min(BottomBand * scale, height * 0.2f) / height));
+        var side = tanV * _camera.Aspect * (1f - SideMargin);
+
         var centre = (min + max) / 2f;
         var rotation = Transform.Rotation;
         var inverse = Quat.Inverse(rotation);
-        var tanV = MathF.Tan(_camera!.FieldOfView * MathUtil.Deg2Rad / 2f) * (1f - SideMargin);
-        var tanH = tanV * _camera.Aspect;
-        var distance = 0f;
+        Span<Vec3> corners = stackalloc Vec3[8];
         for (var corner = 0; corner < 8; corner++)
         {
             var point = new Vec3(
                 (corner & 1) == 0 ? min.X : max.X,
                 (corner & 2) == 0 ? min.Y : max.Y,
                 (corner & 4) == 0 ? min.Z : max.Z);
-            var local = Vec3.Transform(point - centre, inverse);
-            distance = MathF.Max(distance, (MathF.Abs(local.X) / tanH) - local.Z);
-            distance = MathF.Max(distance, (MathF.Abs(local.Y) / tanV) - local.Z);
+            corners[corner] = Vec3.Transform(point - centre, inverse);
         }
 
-        Transform.Position = centre - (Vec3.Transform(Vec3.UnitZ, rotation) * distance);
+        var (distance, lift) = Fit(corners, top, bottom, side);
+        var up = Vec3.Transform(Vec3.UnitY, rotation);
+        var forward = Vec3.Transform(Vec3.UnitZ, rotation);
+        Transform.Position = centre - (forward * distance) + (up * lift);
+        PlaceGoalRow(max, scale);
+    }
+
+    /// <summary>
+    /// The nearest distance along the view, and the shift along the camera's up, at which every
+    /// corner (in view axes around the box's centre) lies inside the free band. For a given distance
+    /// each corner allows a range of shifts; the distance is searched, then the shift is centred in
+    /// what all corners allow.
+    /// </summary>
+    private static (float Distance, float Lift) Fit(ReadOnlySpan<Vec3> corners, float top, float bottom, float side)
+    {
+        var near = 0f;
+        foreach (var c in corners)
+        {
+            near = MathF.Max(near, (MathF.Abs(c.X) / side) - c.Z);
+        }
+
+        var far = near + 1f;
+        while (!Allows(corners, far, top, bottom, out _, out _))
+        {
+            far *= 2f;
+        }
+
+        for (var step = 0; step < 40; step++)
+        {
+            var middle = (near + far) / 2f;
+            if (Allows(corners, middle, top, bottom, out _, out _))
+            {
+                far = middle;
+            }
+            else
+            {
+                near = middle;
+            }
+        }
+
+        Allows(corners, far, top, bottom, out var low, out var high);
+        return (far, (low + high) / 2f);
+    }
+
+    private static bool Allows(ReadOnlySpan<Vec3> corners, float distance, float top, float bottom, out float low, out float high)
+    {
+        low = float.MinValue;
+        high = float.MaxValue;
+        foreach (var c in corners)
+        {
+            var depth = c.Z + distance;
+            if (depth <= 0f)
+            {
+                return false;
+            }
+
+            // Seen from a camera lifted by s, the corner's height is c.Y − s, which must stay in the band.
+            low = MathF.Max(low, c.Y - (top * depth));
+            high = MathF.Min(high, c.Y - (bottom * depth));
+        }
+
+        return low <= high;
+    }
+
+    /// <summary>Moves the goal row down so its bottom sits just above the highest far point of the framed board.</summary>
+    private void PlaceGoalRow(Vec3 max, float scale)
+    {
+        if (goalRow is null || scale <= 0f)
+        {
+            return;
+        }
+
+        var farTop = _camera!.WorldToScreenPoint(new Vec3(0f, max.Y, max.Z));
+        var boardTop = (Screen.Height - farTop.Y) / scale;
+        var rowTop = boardTop - GoalGap - goalRow.SizeDelta.Y;
+        goalRow.AnchoredPosition = new Vec2(goalRow.AnchoredPosition.X, MathF.Min(_goalRowTop, -rowTop));
     }
 
     private static void Include(Vec3 point, ref Vec3 min, ref Vec3 max)

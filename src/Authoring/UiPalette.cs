@@ -17,4 +17,5 @@ public static class UiPalette
     public static readonly Rgba Track = Rgba.FromHex("#3A4556");
     public static readonly Rgba Tick = Rgba.FromHex("#3FA66A");
     public static readonly Rgba Focus = Rgba.FromHex("#F6D27A");
+    public static readonly Rgba Warning = Rgba.FromHex("#B3473DF0");
 }

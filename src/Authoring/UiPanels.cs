@@ -4,11 +4,18 @@ using Zelmor.UI;
 
 namespace Authoring;
 
-/// <summary>The screen panels: a dim backdrop over the whole screen and a rounded card with a title, a line and one big button.</summary>
+/// <summary>
+/// The screen panels: a dim backdrop over the whole screen and a rounded card with a title, a line
+/// and one big button. The win panel comes in through a short intro, so the last clear and the
+/// goal's tick are seen first; the lose panel is a card along the bottom with no backdrop, so the
+/// full board that ended the level stays in view.
+/// </summary>
 public static class UiPanels
 {
     private static readonly Vec2 CardSize = new(440f, 400f);
     private static readonly Vec2 ButtonSize = new(300f, 86f);
+    private static readonly Vec2 BottomCardSize = new(500f, 190f);
+    private static readonly Vec2 BottomButtonSize = new(220f, 78f);
 
     public static StartPanel Start(SceneObject canvas)
     {
@@ -23,17 +30,24 @@ public static class UiPanels
         var card = Card(canvas, "WinPanel", "Level Complete!", withLevelLine: true, out var root);
         var panel = root.AddComponent<WinPanel>();
         panel.btnContinue = UiFactory.LabelledButton(card, "ContinueButton", "Continue", new Vec2(0f, -110f), ButtonSize);
+        var intro = root.AddComponent<PanelIntro>();
+        intro.card = card.Transform;
+        panel.intro = intro;
         root.SetActive(false);
         return panel;
     }
 
     public static LosePanel Lose(SceneObject canvas)
     {
-        var card = Card(canvas, "LosePanel", "Board Full", withLevelLine: false, out var root);
-        UiFactory.Centred<Text>(card, "Line", new Vec2(0f, 20f), new Vec2(400f, 44f))
-            .Write("No free cell is left", 26f, UiPalette.MutedInk).Passive();
+        var root = UiFactory.Stretch<UIElement>(canvas, "LosePanel").Passive().SceneObject;
+        var card = UiFactory.Place<Image>(root, "Card", new Vec2(0.5f, 0f), new Vec2(0.5f, 0f), new Vec2(0f, 16f), BottomCardSize)
+            .Colour(UiPalette.Card, UiSprites.Rounded);
+        UiFactory.Place<Text>(card.SceneObject, "Title", new Vec2(0f, 1f), new Vec2(0f, 1f), new Vec2(28f, -26f), new Vec2(240f, 56f))
+            .Write("Board Full", 40f, UiPalette.Ink, bold: true, TextAlignment.Left).Passive();
+        UiFactory.Place<Text>(card.SceneObject, "Line", new Vec2(0f, 1f), new Vec2(0f, 1f), new Vec2(28f, -84f), new Vec2(240f, 80f))
+            .Write("No free cell is left", 24f, UiPalette.MutedInk, alignment: TextAlignment.Left).Passive();
         var panel = root.AddComponent<LosePanel>();
-        panel.btnRetry = UiFactory.LabelledButton(card, "RetryButton", "Retry", new Vec2(0f, -110f), ButtonSize);
+        panel.btnRetry = UiFactory.LabelledButton(card.SceneObject, "RetryButton", "Retry", new Vec2(114f, 0f), BottomButtonSize);
         root.SetActive(false);
         return panel;
     }

@@ -10,8 +10,8 @@ namespace Authoring;
 
 /// <summary>
 /// The interface of the main scene: the canvas with the level number, the goal badges, the input
-/// hint, the tutorial hand and its focus ring, the start, win and lose panels; and the loading panel
-/// on its own canvas. The handles are for the scene's wiring, hosts and tests.
+/// hint, the tutorial hand and its focus ring, the start, win and lose panels; the loading panel and
+/// the notice banner on canvases of their own. The handles are for the scene's wiring, hosts and tests.
 /// </summary>
 public sealed class UiScene
 {
@@ -34,6 +34,10 @@ public sealed class UiScene
 
     public LoadingPanelController LoadingPanel { get; private init; } = null!;
 
+    public SettingsPanel Settings { get; private init; } = null!;
+
+    public NoticeBanner Notices { get; private init; } = null!;
+
     public static UiScene Build(LoadingTuning loading)
     {
         var root = new SceneObject("Canvas") { Layer = LayerMask.NameToLayer("UI") };
@@ -41,14 +45,17 @@ public sealed class UiScene
         var manager = root.AddComponent<UIManager>();
 
         manager.levelText = LevelBar(root);
+        // The goals stay up after a win or a loss, so the tick that won and the counts that were
+        // left are seen under the panel; the main panel holds only what belongs to play.
+        var goals = GoalRow(root);
         var mainPanel = UiFactory.Stretch<UIElement>(root, "MainPanel").Passive();
         manager.mainPanel = mainPanel.SceneObject;
-        var goals = GoalRow(mainPanel.SceneObject);
         manager.inputPanel = InputHint(root);
         var hand = HandPointer(root);
         manager.startPanel = UiPanels.Start(root);
         manager.winPanel = UiPanels.Win(root);
         manager.losePanel = UiPanels.Lose(root);
+        var settings = UiSettings.Build(root, mainPanel.SceneObject);
 
         return new UiScene
         {
@@ -58,6 +65,8 @@ public sealed class UiScene
             GoalBadgeTemplate = UiGoalBadge.BuildTemplate(),
             HandMover = hand,
             LoadingPanel = UiLoadingPanel.Build(loading),
+            Settings = settings,
+            Notices = UiNoticeBanner.Build(),
         };
     }
 
@@ -72,10 +81,10 @@ public sealed class UiScene
             .Write("1", 36f, UiPalette.Light, bold: true, TextAlignment.Left).Passive();
     }
 
-    /// <summary>The badges' parent: a translucent card under the level bar that grows with its badges.</summary>
-    private static SceneObject GoalRow(SceneObject mainPanel)
+    /// <summary>The badges' parent: a card under the level bar that grows with its badges; the camera's framing moves it down to the board.</summary>
+    private static SceneObject GoalRow(SceneObject root)
     {
-        var row = UiFactory.Place<Image>(mainPanel, "Goals", Top, Top, new Vec2(0f, -94f), new Vec2(0f, UiGoalBadge.Height + 16f))
+        var row = UiFactory.Place<Image>(root, "Goals", Top, Top, new Vec2(0f, -94f), new Vec2(0f, UiGoalBadge.Height + 16f))
             .Colour(UiPalette.Card, UiSprites.Rounded).Passive();
         var layout = row.SceneObject.AddComponent<UiRowLayout>();
         layout.itemWidth = UiGoalBadge.Width;
@@ -84,13 +93,15 @@ public sealed class UiScene
         return row.SceneObject;
     }
 
-    /// <summary>A thin hint along the bottom while the player may drag.</summary>
+    /// <summary>The input panel, up while the player may drag, with a thin hint along the bottom on the guided level.</summary>
     private static SceneObject InputHint(SceneObject root)
     {
-        var bar = UiFactory.Place<Image>(root, "InputPanel", Bottom, Bottom, new Vec2(0f, 18f), new Vec2(340f, 40f))
+        var panel = UiFactory.Stretch<UIElement>(root, "InputPanel").Passive();
+        var bar = UiFactory.Place<Image>(panel.SceneObject, "HintBar", Bottom, Bottom, new Vec2(0f, 18f), new Vec2(340f, 40f))
             .Colour(UiPalette.SlatePill, UiSprites.Rounded).Passive();
         UiFactory.Stretch<Text>(bar.SceneObject, "Hint").Write("Drag a stack onto the board", 20f, UiPalette.MutedLight).Passive();
-        return bar.SceneObject;
+        panel.SceneObject.AddComponent<GuidedLevelHint>().content = bar.SceneObject;
+        return panel.SceneObject;
     }
 
     /// <summary>The focus ring and the hand, both placed in screen pixels by the hand mover.</summary>

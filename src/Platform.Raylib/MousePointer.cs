@@ -6,9 +6,9 @@ namespace Platform.Raylib;
 /// <summary>
 /// The primary pointer from the window: the left mouse button. raylib's desktop platform reports a
 /// touch screen as this same mouse, and the engine presents the pointer as the one touch. Positions
-/// are render pixels with the origin at the bottom-left and y up. A press held while the window
-/// loses the focus is canceled: the window will not hear its release, so the press ends there and
-/// the button is ignored until it is up again.
+/// are render pixels with the origin at the bottom-left and y up. Escape is the back key. A press
+/// held while the window loses the focus is canceled: the window will not hear its release, so the
+/// press ends there and the button is ignored until it is up again.
 /// </summary>
 public sealed class MousePointer : IPointerSource
 {
@@ -31,21 +31,22 @@ public sealed class MousePointer : IPointerSource
         var pressed = Raylib_cs.Raylib.IsMouseButtonPressed(MouseButton.Left);
         var down = Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Left);
         var released = Raylib_cs.Raylib.IsMouseButtonReleased(MouseButton.Left);
+        var back = Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.Escape);
         if (_canceled)
         {
             _canceled = down;
             _held = false;
-            return new PointerSample(false, false, false, point);
+            return new PointerSample(false, false, false, point) { BackPressed = back };
         }
 
         if (_held && down && !Raylib_cs.Raylib.IsWindowFocused())
         {
             _canceled = true;
             _held = false;
-            return new PointerSample(false, false, false, point, Canceled: true);
+            return new PointerSample(false, false, false, point) { BackPressed = back, Canceled = true };
         }
 
         _held = down || pressed;
-        return new PointerSample(pressed, down, released, point);
+        return new PointerSample(pressed, down, released, point) { BackPressed = back };
     }
 }

@@ -1,3 +1,4 @@
+using Platform.Audio;
 using Platform.Diagnostics;
 using Platform.Services;
 using Raylib_cs;
@@ -6,8 +7,10 @@ namespace Platform.Raylib;
 
 /// <summary>
 /// The sound device through raylib. Each clip's file under content/ is loaded on first use; every
-/// play gets its own voice (an alias of the loaded sound), so one clip can overlap itself. Where no
-/// device opens (a virtual display, a server) every call is silent and nothing fails.
+/// play gets its own voice (an alias of the loaded sound), so one clip can overlap itself. A voice
+/// routed through a mixer is set to its volume times the mixer's gain, and is set again whenever
+/// that mixer changes. Where no device opens (a virtual display, a server) every call is silent and
+/// nothing fails.
 /// </summary>
 public sealed class RaylibAudio : IAudioOutput
 {
@@ -22,14 +25,14 @@ public sealed class RaylibAudio : IAudioOutput
         IsReady = Raylib_cs.Raylib.IsAudioDeviceReady();
         if (!IsReady)
         {
-            Log.Info("no audio device: sounds are silent");
+            PlayerNotices.Post("No sound device could be opened: the game runs silent.");
         }
     }
 
     /// <summary>False when no device opened and every sound is silent.</summary>
     public bool IsReady { get; private set; }
 
-    public int Play(AudioClip clip, float volume, float pitch, bool loop)
+    public int Play(AudioClip clip, float volume, float pitch, bool loop, AudioMixer? mixer = null, float pan = 0f)
     {
         var voice = ++_nextVoice;
         if (!IsReady || Load(clip.File) is not { } sound)
@@ -38,10 +41,13 @@ public sealed class RaylibAudio : IAudioOutput
         }
 
         var alias = Raylib_cs.Raylib.LoadSoundAlias(sound);
-        Raylib_cs.Raylib.SetSoundVolume(alias, volume);
-        Raylib_cs.Raylib.SetSoundPitch(alias, pitch);
+        Raylib_cs.Raylib.SetSoundVolume(alias, volume * (mixer?.Gain ?? 1f));
+        Raylib_cs.Raylib.SetSoundPitch(alias, pitch > 0f ? pitch : 1f);
+
+        // raylib pans from 1 (left) through 0.5 to 0 (right).
+        Raylib_cs.Raylib.SetSoundPan(alias, 0.5f - (Math.Clamp(pan, -1f, 1f) * 0.5f));
         Raylib_cs.Raylib.PlaySound(alias);
-        _voices[voice] = new Voice(alias, loop);
+        _voices[voice] = new Voice(alias, loop, volume, mixer);
         return voice;
     }
 
@@ -49,7 +55,20 @@ public sealed class RaylibAudio : IAudioOutput
     {
         if (_voices.TryGetValue(voice, out var v))
         {
-            Raylib_cs.Raylib.SetSoundVolume(v.Sound, volume);
+            _voices[voice] = v with { Volume = volume };
+            Raylib_cs.Raylib.SetSoundVolume(v.Sound, volume * (v.Mixer?.Gain ?? 1f));
+        }
+    }
+
+    public void ApplyMixer(AudioMixer mixer)
+    {
+        var gain = mixer.Gain;
+        foreach (var voice in _voices.Values)
+        {
+            if (voice.Mixer == mixer)
+            {
+                Raylib_cs.Raylib.SetSoundVolume(voice.Sound, voice.Volume * gain);
+            }
         }
     }
 
@@ -146,5 +165,5 @@ public sealed class RaylibAudio : IAudioOutput
         return sound;
     }
 
-    private readonly record struct Voice(Sound Sound, bool Loop);
+    private readonly record struct Voice(Sound Sound, bool Loop, float Volume, AudioMixer? Mixer);
 }

@@ -1,5 +1,9 @@
+using System.Runtime.InteropServices;
 using Platform.Diagnostics;
+using Platform.Input;
+using Platform.Raylib.Desktop;
 using Platform.Raylib.Rendering;
+using Platform.Storage;
 using Raylib_cs;
 
 namespace Platform.Raylib;
@@ -7,11 +11,13 @@ namespace Platform.Raylib;
 /// <summary>
 /// The desktop window: a resizable portrait window whose frame loop runs the world at its target
 /// frame rate, feeds it the mouse and draws the scene and the canvases. A fault while starting shows
-/// its message in the window; a fault during a frame is logged and the next frame goes on.
+/// its message in the window; a fault during a frame is logged and the next frame goes on. It keeps
+/// the desktop's habits: F11 or Alt+Enter switches full screen, the window opens where it was last
+/// closed (given a preference store) and carries the game's icon, and a world at rest is not drawn
+/// again until something changes (see <see cref="RestWhenStill"/>).
 /// </summary>
 public sealed class WindowHost : IDisposable
 {
-    public const string DefaultTitle = "Paper Stack";
     public const int DefaultWidth = 540;
     public const int DefaultHeight = 960;
     public const int MinWidth = 270;
@@ -25,19 +31,32 @@ public sealed class WindowHost : IDisposable
     private readonly SceneRenderer _scene;
     private readonly CanvasRenderer _canvas;
     private readonly Action _draw;
+    private readonly string _title;
+    private readonly WindowGeometry? _geometry;
     private World? _world;
     private int _targetFrameRate = -1;
     private int _frames;
+    private volatile bool _closeRequested;
+    private string? _screenshotRequest;
 
-    public WindowHost(string title = DefaultTitle, int width = DefaultWidth, int height = DefaultHeight)
+    /// <summary>
+    /// Opens the window. With a preference store it opens at the size and place it had when it was
+    /// last closed, and keeps them there when it closes again.
+    /// </summary>
+    public WindowHost(string title, int width = DefaultWidth, int height = DefaultHeight, PreferenceStore? preferences = null)
     {
+        _title = title;
         if (!HasDisplay)
         {
             throw new InvalidOperationException("no display to open a window on (DISPLAY is not set)");
         }
 
+        _geometry = preferences is null ? null : new WindowGeometry(preferences);
+        (width, height) = _geometry?.OpeningSize(width, height, MinWidth, MinHeight) ?? (width, height);
         Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.HighDpiWindow);
+
+        // Hidden until it stands in its place, so it does not jump there in sight.
+        Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.HighDpiWindow | ConfigFlags.HiddenWindow);
         Raylib_cs.Raylib.InitWindow(width, height, title);
         if (!Raylib_cs.Raylib.IsWindowReady())
         {
@@ -46,6 +65,9 @@ public sealed class WindowHost : IDisposable
 
         Raylib_cs.Raylib.SetWindowMinSize(MinWidth, MinHeight);
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
+        WindowIcon.Apply();
+        _geometry?.Restore();
+        Raylib_cs.Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         _fonts = new FontSet();
         _sprites = new SpriteCache();
         _scene = new SceneRenderer();
@@ -66,7 +88,31 @@ public sealed class WindowHost : IDisposable
     /// <summary>Where to save the last frame as a PNG when the frame limit ends the run.</summary>
     public string? ScreenshotPath { get; init; }
 
-    public MousePointer Pointer { get; } = new();
+    /// <summary>
+    /// Which start-up faults the user can mend (a refused file, say): for these the message alone goes
+    /// to standard error, since a trace would bury it. Any other fault is a bug and keeps its trace.
+    /// </summary>
+    public Func<Exception, bool> IsUserFacing { get; init; } = _ => false;
+
+    /// <summary>The pointer fed to the world: the mouse unless a host (a soak run, say) plays instead.</summary>
+    public IPointerSource Pointer { get; init; } = new MousePointer();
+
+    /// <summary>
+    /// Stop drawing while the world is at rest (nothing under way, no input) until the mouse, the
+    /// keyboard or the window changes, so a game left alone costs almost no processor time. Only for
+    /// worlds whose every movement runs through tweens, routines, delays or particles, and with the
+    /// mouse as the pointer: a pointer played by code is not watched while resting.
+    /// </summary>
+    public bool RestWhenStill { get; init; }
+
+    /// <summary>
+    /// Every frame advances the world by exactly this step, as fast as the window draws, instead of
+    /// by the time that passed: a scripted run (a test, a recording) then does the same every time.
+    /// </summary>
+    public float? FixedStep { get; init; }
+
+    /// <summary>Frames drawn so far; a frame at rest is not drawn but still counts towards <see cref="FrameLimit"/>.</summary>
+    public int DrawnFrames { get; private set; }
 
     /// <summary>The drawing surface in pixels (larger than the window's units on a high-density screen).</summary>
     public int RenderWidth => Raylib_cs.Raylib.GetRenderWidth();
@@ -75,8 +121,8 @@ public sealed class WindowHost : IDisposable
 
     /// <summary>
     /// Starts the world (building the scene, loading content) and runs it until the window closes or
-    /// the frame limit is reached; the host disposes the world. When starting throws, the message is
-    /// shown in the window instead and the result is 1.
+    /// the frame limit is reached; the host disposes the world. When starting throws, the fault is
+    /// reported, its message is shown in the window until it is closed and the result is 1.
     /// </summary>
     public int Run(Func<World> start)
     {
@@ -87,8 +133,8 @@ public sealed class WindowHost : IDisposable
         }
         catch (Exception e)
         {
-            Log.Exception(e, "start-up", null);
-            ShowError($"{DefaultTitle} could not start", e.Message);
+            ReportStartFault(e, IsUserFacing(e), Console.Error);
+            ShowError($"{_title} could not start", e.Message);
             return 1;
         }
 
@@ -103,6 +149,19 @@ public sealed class WindowHost : IDisposable
         }
 
         return 0;
+    }
+
+    /// <summary>A fault the user can mend as its message alone, in every build; any other with its trace in the log.</summary>
+    internal static void ReportStartFault(Exception fault, bool userFacing, TextWriter error)
+    {
+        if (userFacing)
+        {
+            error.WriteLine(fault.Message);
+        }
+        else
+        {
+            Log.Exception(fault, "start-up", null);
+        }
     }
 
     /// <summary>Draws the title and the message until the window is closed (or the frame limit).</summary>
@@ -120,6 +179,12 @@ public sealed class WindowHost : IDisposable
         }
     }
 
+    /// <summary>Saves the frame being drawn (or the next one, between frames) as a PNG.</summary>
+    public void RequestScreenshot(string path) => _screenshotRequest = path;
+
+    /// <summary>Ends the run after the frame under way, as the window's close button does.</summary>
+    public void Close() => _closeRequested = true;
+
     public void Dispose()
     {
         _scene.Dispose();
@@ -132,36 +197,104 @@ public sealed class WindowHost : IDisposable
     {
         _world = world;
         var audio = world.Services.Audio as RaylibAudio;
-        while (!Raylib_cs.Raylib.WindowShouldClose())
+        var rest = new RestWatch(Pointer);
+        var waking = false;
+
+        // Asked to end from outside (a terminal's Ctrl+C, the session logging out), the window closes
+        // as if its close button was pressed, so its place is kept.
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, RequestClose);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, RequestClose);
+        try
         {
-            if (world.TargetFrameRate != _targetFrameRate)
+            while (!_closeRequested && !Raylib_cs.Raylib.WindowShouldClose())
             {
-                _targetFrameRate = world.TargetFrameRate;
-                Raylib_cs.Raylib.SetTargetFPS(Math.Max(0, _targetFrameRate));
-            }
+                if (FullScreenShortcut())
+                {
+                    Raylib_cs.Raylib.ToggleBorderlessWindowed();
+                    rest.Wake();
+                }
 
-            if (RenderWidth > 0 && RenderHeight > 0)
-            {
-                world.ScreenWidth = RenderWidth;
-                world.ScreenHeight = RenderHeight;
-            }
+                _geometry?.Track();
+                if (world.TargetFrameRate != _targetFrameRate)
+                {
+                    _targetFrameRate = world.TargetFrameRate;
+                    Raylib_cs.Raylib.SetTargetFPS(FixedStep is null ? Math.Max(0, _targetFrameRate) : 0);
+                }
 
-            var delta = Math.Clamp(Raylib_cs.Raylib.GetFrameTime(), 0f, MaxDelta);
-            Raylib_cs.Raylib.BeginDrawing();
-            try
-            {
-                world.RunFrame(delta, Pointer, _draw);
-                audio?.Update();
-            }
-            catch (Exception e)
-            {
-                Log.Exception(e, "frame", null);
-            }
+                if (RestWhenStill && rest.IsResting && !LastFrame)
+                {
+                    if (!rest.InputArrived())
+                    {
+                        WaitAtRest(audio);
+                        continue;
+                    }
 
-            if (EndFrame())
-            {
-                return;
+                    rest.Wake();
+                    waking = true;
+                }
+
+                if (RenderWidth > 0 && RenderHeight > 0)
+                {
+                    world.ScreenWidth = RenderWidth;
+                    world.ScreenHeight = RenderHeight;
+                }
+
+                // The time spent at rest passed with nothing to move; the first frame after it is an ordinary step.
+                var delta = FixedStep ?? (waking ? FrameStep : Math.Clamp(Raylib_cs.Raylib.GetFrameTime(), 0f, MaxDelta));
+                waking = false;
+                Raylib_cs.Raylib.BeginDrawing();
+                try
+                {
+                    world.RunFrame(delta, rest, _draw);
+                    audio?.Update();
+                }
+                catch (Exception e)
+                {
+                    Log.Exception(e, "frame", null);
+                }
+
+                rest.AfterFrame(world, RenderWidth, RenderHeight);
+                DrawnFrames++;
+                if (EndFrame())
+                {
+                    return;
+                }
             }
+        }
+        finally
+        {
+            _geometry?.Save();
+        }
+    }
+
+    private void RequestClose(PosixSignalContext context)
+    {
+        context.Cancel = true;
+        _closeRequested = true;
+    }
+
+    private float FrameStep => 1f / (_targetFrameRate > 0 ? _targetFrameRate : 60);
+
+    /// <summary>The frame that ends a limited run is always drawn, so its screenshot shows the world.</summary>
+    private bool LastFrame => FrameLimit > 0 && _frames + 1 >= FrameLimit;
+
+    private static bool FullScreenShortcut() =>
+        Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.F11)
+        || ((Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.KpEnter))
+            && (Raylib_cs.Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib_cs.Raylib.IsKeyDown(KeyboardKey.RightAlt)));
+
+    /// <summary>
+    /// One frame's time at rest: a sleep, the window's events, the sound device's upkeep (a looping
+    /// sound starts over). The picture on screen stays the last one drawn.
+    /// </summary>
+    private void WaitAtRest(RaylibAudio? audio)
+    {
+        Thread.Sleep(TimeSpan.FromSeconds(FrameStep));
+        Raylib_cs.Raylib.PollInputEvents();
+        audio?.Update();
+        if (FrameLimit > 0)
+        {
+            _frames++;
         }
     }
 
@@ -187,6 +320,12 @@ public sealed class WindowHost : IDisposable
         if (done && ScreenshotPath is { } path)
         {
             SaveScreenshot(path);
+        }
+
+        if (_screenshotRequest is { } requested)
+        {
+            _screenshotRequest = null;
+            SaveScreenshot(requested);
         }
 
         Raylib_cs.Raylib.EndDrawing();

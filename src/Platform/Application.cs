@@ -1,6 +1,6 @@
 namespace Platform;
 
-/// <summary>Run-wide settings the host reads: the frame rate target and the screen size.</summary>
+/// <summary>Run-wide settings the host reads: the frame rate target and the kind of host.</summary>
 public static class Application
 {
     public static int TargetFrameRate
@@ -8,4 +8,7 @@ public static class Application
         get => World.Require.TargetFrameRate;
         set => World.Require.TargetFrameRate = value;
     }
+
+    /// <summary>Whether the host runs this world for development or testing, where the log stays on.</summary>
+    public static bool IsDevelopmentHost => World.Require.IsDevelopmentHost;
 }

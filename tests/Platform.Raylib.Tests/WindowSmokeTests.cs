@@ -60,8 +60,47 @@ public sealed class WindowSmokeTests : IDisposable
 
         Assert.Equal(1, result);
         Assert.Contains(log.Errors, e => e.Message.Contains("'Pink' is not a paper colour", StringComparison.Ordinal));
+        AssertErrorScreen(shot);
+    }
 
-        // The title is drawn in a warm red on the dark screen: its pixels must be there.
+    [SkippableFact]
+    public void AFaultTheUserCanMendIsShownAndWrittenToStandardErrorAsItsMessageAlone()
+    {
+        SkipWithoutDisplay();
+        var shot = Path.Combine(_folder, "refusal.png");
+        const string message = "levels/level3.json: goals[0].count: must be at least 1, is 0";
+        var previousSink = Log.Sink;
+        var previousError = Console.Error;
+        var log = new RecordingLogSink();
+        var error = new StringWriter();
+        Log.Sink = log;
+        Console.SetError(error);
+        int result;
+        try
+        {
+            using var host = new WindowHost("smoke", Size, Size)
+            {
+                FrameLimit = 3,
+                ScreenshotPath = shot,
+                IsUserFacing = e => e is InvalidDataException,
+            };
+            result = host.Run(() => throw new InvalidDataException(message));
+        }
+        finally
+        {
+            Log.Sink = previousSink;
+            Console.SetError(previousError);
+        }
+
+        Assert.Equal(1, result);
+        Assert.Equal(message + Environment.NewLine, error.ToString());
+        Assert.Empty(log.Errors);
+        AssertErrorScreen(shot);
+    }
+
+    /// <summary>The error screen's title is drawn in a warm red on the dark screen: its pixels must be there.</summary>
+    private static void AssertErrorScreen(string shot)
+    {
         var (width, height, pixels) = Read(shot);
         var titlePixels = 0;
         for (var y = 0; y < height / 2; y++)

@@ -214,7 +214,7 @@ public sealed class GeneratorTests : IDisposable
         Assert.True(start.IsDestroyed && finish.IsDestroyed);
     }
 
-    private MultiplePathGenerator Chain(bool useZigZag)
+    private static MultiplePathGenerator Chain(bool useZigZag)
     {
         var chain = new SceneObject("chain").AddComponent<MultiplePathGenerator>();
         chain.useZigZagPath = useZigZag;

@@ -1,3 +1,5 @@
+using Authoring.Samples.Library;
+
 namespace Authoring.Samples;
 
 /// <summary>The sample scenes the executable opens with <c>--sample NAME</c>, each built in code.</summary>
@@ -5,6 +7,7 @@ public static class SampleCatalog
 {
     private static readonly Dictionary<string, Action> Builders = new(StringComparer.Ordinal)
     {
+        ["library"] = () => LibrarySample.Build(),
         ["runner"] = RunnerSample.Build,
         ["runner-lane"] = RunnerLaneSample.Build,
         ["runner-stick"] = RunnerArenaSample.Build,

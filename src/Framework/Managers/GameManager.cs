@@ -5,7 +5,7 @@ using Zelmor.Utilities;
 
 namespace Zelmor.Managers;
 
-/// <summary>The bootstrap: fixes the frame rate and ties the log to debug builds.</summary>
+/// <summary>The bootstrap: fixes the frame rate and keeps the log on only where the host is a development host (a debug build, the test host).</summary>
 [ExecutionOrder(-1)]
 public sealed class GameManager : SingletonInit<GameManager>
 {
@@ -13,6 +13,6 @@ public sealed class GameManager : SingletonInit<GameManager>
     {
         base.Awake();
         Application.TargetFrameRate = 60;
-        Log.Enabled = Log.IsDebugBuild;
+        Log.Enabled = Application.IsDevelopmentHost;
     }
 }

@@ -21,6 +21,12 @@ public sealed class LoadingPanelController : SingletonPersistent<LoadingPanelCon
 
     public event Action? OnLoadingFinished;
 
+    /// <summary>
+    /// Whether the loading panel covers the screen now. The board under it takes no pointer input
+    /// meanwhile: the player cannot see what a press would hit.
+    /// </summary>
+    public static bool IsShowing => Instance.Exists() && Instance.loadingPanelParent.ActiveInHierarchy;
+
     public void SetLoadingScreen(Sprite background, Sprite loadingScreen, Sprite loadingScreenTitle)
     {
         imgBackground.Sprite = background;

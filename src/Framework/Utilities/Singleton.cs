@@ -25,4 +25,16 @@ public abstract class Singleton<T> : Behaviour
             }
         }
     }
+
+    /// <summary>A destroyed instance is let go at once, so the cache never keeps a gone level in memory.</summary>
+    protected override void OnDestroy()
+    {
+        lock (_lock)
+        {
+            if (ReferenceEquals(instance, this))
+            {
+                instance = null;
+            }
+        }
+    }
 }

@@ -1,3 +1,4 @@
+using _Main.Scripts.Feedback;
 using _Main.Scripts.GoalSystem.Abstract;
 using _Main.Scripts.Paper.Abstract.Enum;
 using Platform.Rendering;
@@ -35,7 +36,12 @@ public sealed class GoalUI : Behaviour
 
     public void Matched()
     {
+        var first = !tik.ActiveSelf;
         countTextParent.SetActive(false);
         tik.SetActive(true);
+        if (first)
+        {
+            FeedbackEvent.RaiseGoalMet(this);
+        }
     }
 }

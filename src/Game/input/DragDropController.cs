@@ -69,6 +69,10 @@ public sealed class DragDropController : Behaviour
     }
 
     // A stack held when its level ended goes with that level: the release of the click that loads
-    // the next one must not reach it.
-    private void Forget() => _lastDragged = null;
+    // the next one must not reach it, and the last hit must not keep the gone level in memory.
+    private void Forget()
+    {
+        _lastDragged = null;
+        _hit = default;
+    }
 }

@@ -2,10 +2,14 @@ using _Main.Scripts.Input.Signal;
 using Platform.Input;
 using Platform.Scene;
 using Zelmor.Managers;
+using Zelmor.UI;
 
 namespace _Main.Scripts.Input.Concrete;
 
-/// <summary>Polls the pointer once a frame and raises the input signals while a level is being played.</summary>
+/// <summary>
+/// Polls the pointer once a frame and raises the input signals while a level is being played and
+/// the loading panel no longer covers it.
+/// </summary>
 public sealed class InputControl : Behaviour
 {
     public bool CanInput { get; set; }
@@ -26,7 +30,7 @@ public sealed class InputControl : Behaviour
 
     protected override void Update()
     {
-        if (!CanInput)
+        if (!CanInput || LoadingPanelController.IsShowing)
         {
             return;
         }

@@ -17,6 +17,7 @@ public sealed class LevelManager : Singleton<LevelManager>
     public Level[] Levels = [];
     public Level[] TutorialLevels = [];
     private int currentLevelIndex;
+    private bool warnedBelowOne;
 
     public static event Action? OnLevelLoad;
 
@@ -31,10 +32,27 @@ public sealed class LevelManager : Singleton<LevelManager>
     /// <summary>The live level object, or none before the first load.</summary>
     public Level? CurrentLevel { get; private set; }
 
-    /// <summary>The player's level, tutorial levels included; absent reads 1.</summary>
+    /// <summary>The player's level, tutorial levels included; absent reads 1, and so does a stored number below 1.</summary>
     public int LevelNo
     {
-        get => Prefs.GetInt(LevelNoKey, 1);
+        get
+        {
+            var stored = Prefs.GetInt(LevelNoKey, 1);
+            if (stored >= 1)
+            {
+                return stored;
+            }
+
+            // A damaged preference file must not leave the player without a level; once is enough to say so.
+            if (!warnedBelowOne)
+            {
+                warnedBelowOne = true;
+                Log.Warning($"{Name}: the stored level number {stored} is below 1; level 1 is played", this);
+            }
+
+            return 1;
+        }
+
         set => Prefs.SetInt(LevelNoKey, value);
     }
 
@@ -73,7 +91,10 @@ public sealed class LevelManager : Singleton<LevelManager>
     public void LoadNextLevel()
     {
         UnloadLevel();
-        LevelNo++;
+
+        // The last number stays the last: past it the regular levels go on rotating.
+        var number = LevelNo;
+        LevelNo = number < int.MaxValue ? number + 1 : number;
         LoadCurrentLevel();
     }
 

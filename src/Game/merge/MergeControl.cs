@@ -20,8 +20,6 @@ public sealed class MergeControl : Behaviour
 {
     private const float StaggerStep = 0.1f;
     private const int QuietMilliseconds = 330;
-    private const sbyte NoStack = -1;
-    private const sbyte NoTop = -2;
 
     public float firstMatchMoveDuration;
     public float secondMatchDuration;
@@ -31,27 +29,20 @@ public sealed class MergeControl : Behaviour
 
     private List<Cell> _currentCells = [];
 
-    // The board check's working state, one entry per cell at x * rows + y, kept from check to
-    // check so a large board costs no allocation: each cell's top (or none), whether it may still
-    // become a base, and whether it is already planned to give. Flags, not lists, as they are only
-    // ever asked "is this cell in".
-    private sbyte[] _tops = [];
-    private bool[] _tempCellList = [];
-    private bool[] _tempGonnaMergeCellList = [];
+    // The board check's working state, kept from check to check so a large board costs no
+    // allocation: each cell's top, whether it may still become a base and whether it is already
+    // planned to give live in the plan builder.
+    private readonly MergePlanBuilder _planBuilder = new();
     private Cell?[,] _grid = new Cell?[0, 0];
-    private int _columns;
-    private int _rows;
 
     // Cells of plans whose runners are still moving papers, and of first merges still under way: a
     // board check never plans them and a placement check never takes them as givers.
     private readonly HashSet<Cell> _runningCells = [];
-    private readonly List<Cell> _candidates = new(4);
     private int _runningPlans;
 
-    // Set when this controller's level is unloaded: a quiet wait still running then ends its pass
-    // there, for the stacks it would clear stay until the end of that frame and the goals, the
-    // state and the board it would read are already the next level's.
-    private bool _levelLeft;
+    // Counts the passes that re-checks after a clearing have started, so a broadcast can tell
+    // whether one of its clearings has handed the board to a new pass.
+    private int _passesStarted;
 
     public enum Dir
     {
@@ -78,7 +69,6 @@ public sealed class MergeControl : Behaviour
         GameEvent.OnCellSetup += CellSetup;
         GameEvent.OnMergeControl += CheckMergeCondition;
         GameEvent.CheckMerge += CheckAfterDeletedPapers;
-        LevelManager.OnLevelUnload += LevelLeft;
     }
 
     protected override void OnDisable()
@@ -86,12 +76,20 @@ public sealed class MergeControl : Behaviour
         GameEvent.OnCellSetup -= CellSetup;
         GameEvent.OnMergeControl -= CheckMergeCondition;
         GameEvent.CheckMerge -= CheckAfterDeletedPapers;
-        LevelManager.OnLevelUnload -= LevelLeft;
     }
 
     private void CellSetup(List<Cell> cells) => _currentCells = new List<Cell>(cells);
 
-    private void LevelLeft() => _levelLeft = true;
+    // A level on its way out still hears the next level's set-up; letting go of every cell here
+    // keeps a gone level from holding the next one, and so every later level, in memory.
+    protected override void OnDestroy()
+    {
+        _currentCells = [];
+        matchedCells = [];
+        allMergeList = [];
+        _runningCells.Clear();
+        _grid = new Cell?[0, 0];
+    }
 
     /// <summary>The placement check: the landed cell's neighbours whose stack shows the landed top colour.</summary>
     private void CheckMergeCondition(Cell cell)
@@ -183,13 +181,20 @@ public sealed class MergeControl : Behaviour
             return;
         }
 
-        await Delay.Milliseconds(QuietMilliseconds);
-        if (_levelLeft)
+        // A clearing can leave a stack that could clear again (a pile of one colour under the papers
+        // it cleared). When no re-check of the broadcast started a pass that will clear it, this pass
+        // clears again after another quiet wait before it ends. The wait is bound to this controller:
+        // once its level is unloaded the pass ends there, for the stacks it would clear stay until
+        // that frame ends while the goals, the state and the board it would read are the next level's.
+        var passes = 0;
+        do
         {
-            return;
+            await Delay.Milliseconds(QuietMilliseconds, this);
+            passes = _passesStarted;
+            GameEvent.RaiseOnPaperMatchCheckAfterMerge();
         }
+        while (passes == _passesStarted && CanClearAgain());
 
-        GameEvent.RaiseOnPaperMatchCheckAfterMerge();
         var stateManager = StateManager.Instance!;
         if (stateManager.CurrentState is not (GameState.OnWin or GameState.OnLose))
         {
@@ -213,7 +218,34 @@ public sealed class MergeControl : Behaviour
         }
 
         allMergeList = [];
+        _passesStarted++;
         CheckAfterFirstMatch().Forget();
+    }
+
+    /// <summary>Whether the game goes on and some placed stack that no running merge holds could still clear.</summary>
+    private bool CanClearAgain()
+    {
+        if (StateManager.Instance!.CurrentState is GameState.OnWin or GameState.OnLose)
+        {
+            return false;
+        }
+
+        var cells = GridController.Instance?.allCells;
+        if (cells is null)
+        {
+            return false;
+        }
+
+        foreach (var cell in cells)
+        {
+            var stack = cell.GetPaper();
+            if (stack.Exists() && !_runningCells.Contains(cell) && stack.CanClear())
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>A plan runner: leaves first, every giver opens, then gives to its base.</summary>
@@ -323,26 +355,17 @@ public sealed class MergeControl : Behaviour
     private void ReadBoard(Cell?[,] grid)
     {
         _grid = grid;
-        _columns = grid.GetLength(0);
-        _rows = grid.GetLength(1);
-        var size = _columns * _rows;
-        if (_tops.Length != size)
+        var columns = grid.GetLength(0);
+        var rows = grid.GetLength(1);
+        _planBuilder.Reset(columns, rows);
+        for (var x = 0; x < columns; x++)
         {
-            _tops = new sbyte[size];
-            _tempCellList = new bool[size];
-            _tempGonnaMergeCellList = new bool[size];
-        }
-
-        for (var x = 0; x < _columns; x++)
-        {
-            for (var y = 0; y < _rows; y++)
+            for (var y = 0; y < rows; y++)
             {
-                var i = (x * _rows) + y;
                 var cell = grid[x, y];
                 var stack = cell?.GetPaper();
-                _tops[i] = stack is null ? NoStack : stack.GetPaperColor() is { } top ? (sbyte)top : NoTop;
-                _tempCellList[i] = cell is not null && (_runningCells.Count == 0 || !_runningCells.Contains(cell));
-                _tempGonnaMergeCellList[i] = false;
+                var top = stack is null ? MergePlanBuilder.NoStack : stack.GetPaperColor() is { } color ? (sbyte)color : MergePlanBuilder.NoTop;
+                _planBuilder.SetCell(x, y, top, cell is not null && (_runningCells.Count == 0 || !_runningCells.Contains(cell)));
             }
         }
     }
@@ -350,11 +373,11 @@ public sealed class MergeControl : Behaviour
     /// <summary>The scan: row by row from row 0, each row from column 0.</summary>
     private void CheckPossibleMerge()
     {
-        for (var y = 0; y < _rows; y++)
+        for (var y = 0; y < _planBuilder.Rows; y++)
         {
-            for (var x = 0; x < _columns; x++)
+            for (var x = 0; x < _planBuilder.Columns; x++)
             {
-                GetPossibleMerge(x, y, null);
+                GetPossibleMerge(x, y);
             }
         }
 
@@ -364,72 +387,31 @@ public sealed class MergeControl : Behaviour
         }
     }
 
-    /// <summary>The plan builder, depth first: a group of the base's unclaimed matching neighbours, then each of them as a base.</summary>
-    private void GetPossibleMerge(int x, int y, Merges? plan)
+    /// <summary>The plan rooted at a cell, when it starts one: its groups in the order the depth-first walk found them.</summary>
+    private void GetPossibleMerge(int x, int y)
     {
-        var i = (x * _rows) + y;
-        if (!_tempCellList[i] || _tops[i] == NoStack)
+        var groups = _planBuilder.Build(x, y);
+        if (groups == 0)
         {
             return;
         }
 
-        var candidates = CollectCandidates(x, y, _tops[i]);
-        if (candidates is null)
+        var plan = new Merges();
+        plan.MergeList.EnsureCapacity(groups);
+        for (var g = 0; g < groups; g++)
         {
-            return;
+            var givers = _planBuilder.GiversOf(g);
+            var cells = new List<Cell>(givers.Length);
+            foreach (var giver in givers)
+            {
+                cells.Add(CellAt(giver));
+            }
+
+            plan.MergeList.Add(new MergeGroup(CellAt(_planBuilder.BaseOf(g)), cells));
         }
 
-        var group = new MergeGroup(_grid[x, y]!, candidates);
-        if (plan is null)
-        {
-            plan = new Merges();
-            plan.MergeList.Add(group);
-            allMergeList.Add(plan);
-        }
-        else
-        {
-            plan.MergeList.Add(group);
-        }
-
-        _tempCellList[i] = false;
-        foreach (var candidate in candidates)
-        {
-            _tempGonnaMergeCellList[(candidate.index.x * _rows) + candidate.index.y] = true;
-        }
-
-        foreach (var candidate in candidates)
-        {
-            GetPossibleMerge(candidate.index.x, candidate.index.y, plan);
-        }
+        allMergeList.Add(plan);
     }
 
-    /// <summary>
-    /// The base's matched neighbours (equal top colours, two empty tops alike) that are still
-    /// unclaimed, in neighbour order; none when there are none. Tested in place first, so a cell
-    /// without candidates costs no allocation.
-    /// </summary>
-    private List<Cell>? CollectCandidates(int x, int y, sbyte top)
-    {
-        // The grid controller's neighbour lists are these four positions, in this order.
-        _candidates.Clear();
-        AddCandidate(x - 1, y, top);
-        AddCandidate(x + 1, y, top);
-        AddCandidate(x, y + 1, top);
-        AddCandidate(x, y - 1, top);
-        return _candidates.Count == 0 ? null : new List<Cell>(_candidates);
-    }
-
-    private void AddCandidate(int x, int y, sbyte top)
-    {
-        if (x < 0 || x >= _columns || y < 0 || y >= _rows)
-        {
-            return;
-        }
-
-        var i = (x * _rows) + y;
-        if (_tops[i] == top && _tempCellList[i] && !_tempGonnaMergeCellList[i])
-        {
-            _candidates.Add(_grid[x, y]!);
-        }
-    }
+    private Cell CellAt(int number) => _grid[number / _planBuilder.Rows, number % _planBuilder.Rows]!;
 }

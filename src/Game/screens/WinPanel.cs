@@ -3,10 +3,21 @@ using Zelmor.Managers;
 
 namespace Zelmor.UI;
 
-/// <summary>Shown on a win; continue builds and starts the next level while the panel is still up, then closes it.</summary>
+/// <summary>
+/// Shown on a win; continue builds and starts the next level while the panel is still up, then
+/// closes it. The panel opens at once but comes in through its intro, so the winning clear stays in
+/// sight for a moment.
+/// </summary>
 public sealed class WinPanel : PanelUI
 {
     public Button btnContinue = null!;
+    public PanelIntro? intro;
+
+    public override void Open()
+    {
+        base.Open();
+        intro?.Play();
+    }
 
     protected override void Awake() => btnContinue.AddListener(Continue);
 

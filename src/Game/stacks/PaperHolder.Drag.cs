@@ -1,3 +1,4 @@
+using _Main.Scripts.Feedback;
 using _Main.Scripts.GridSystem;
 using _Main.Scripts.Signals;
 using Platform;
@@ -29,13 +30,14 @@ public sealed partial class PaperHolder
         // A slide-in or a way back still under way ends in the slot at once.
         Tweens.Complete(SceneObject);
         Tweens.LocalScale(Transform, PickUpScale, 0.15f).SetEase(Ease.OutSine).SetLoops(2, LoopType.Yoyo);
+        FeedbackEvent.RaiseStackPickedUp(this);
     }
 
     public void Hold()
     {
         var camera = Helper.MainCamera!;
         var data = dragData!;
-        var grabbed = camera.ScreenToWorldPoint(Pointer.Position - _mousePos);
+        var grabbed = GrabbedPointAtDragHeight(camera, data.dragYOffset);
         var target = new Vec3(grabbed.X, data.dragYOffset, grabbed.Z + data.dragZOffset);
         var t = MathUtil.Clamp01(data.dragSpeed * Time.DeltaTime);
         var position = Transform.Position;
@@ -61,7 +63,8 @@ public sealed partial class PaperHolder
 
     public void Up()
     {
-        if (CellUnderPointer(Helper.MainCamera!) is { } cell)
+        var over = CellUnderPointer(Helper.MainCamera!);
+        if (over is { } cell)
         {
             HapticManager.Instance?.PlayHaptic(HapticPreset.LightImpact);
             if (LevelManager.Instance is not { LevelNo: 1 })
@@ -73,14 +76,19 @@ public sealed partial class PaperHolder
             }
             else
             {
-                // The first level takes a stack only on its own tutorial cell; any other cell sends it back once.
-                _placedCell = cell == targetCell ? cell : null;
+                // The first level plays on under its locks: a stack lands on its tutorial cell, or on
+                // any cell a merge or a clearing has freed again; a locked cell sends it back.
+                _placedCell = cell == targetCell || cell.IsDroppable ? cell : null;
             }
         }
 
         // Released over no cell as well: nothing stays raised once the stack has let go.
         LowerCurrentCell();
         MoveToCell();
+        if (over is not null && placedPaperDto is not null)
+        {
+            FeedbackEvent.RaiseDropRefused(this, over);
+        }
     }
 
     public void WarningAnimation()
@@ -132,6 +140,22 @@ public sealed partial class PaperHolder
     }
 
     private void AnnounceLanding() => GameEvent.RaiseOnMergeControl(_placedCell!);
+
+    /// <summary>
+    /// Where the grabbed point of the stack belongs at the drag height: on the line of sight through
+    /// the pointer (less the grab offset), so the lifted stack is drawn under the pointer, over the
+    /// cell that lights up, instead of ahead of it. A camera that does not look down at that height
+    /// keeps the pick-up depth.
+    /// </summary>
+    private Vec3 GrabbedPointAtDragHeight(Camera camera, float height)
+    {
+        var screen = Pointer.Position - _mousePos;
+        var sight = camera.ScreenPointToRay(screen);
+        var towards = height - sight.Origin.Y;
+        return sight.Direction.Y < -1e-4f && towards < 0f
+            ? sight.GetPoint(towards / sight.Direction.Y)
+            : camera.ScreenToWorldPoint(screen);
+    }
 
     /// <summary>The stack's screen point: pixels, and its depth in front of the camera.</summary>
     private Vec3 GetMousePos() => Helper.MainCamera!.WorldToScreenPoint(Transform.Position);

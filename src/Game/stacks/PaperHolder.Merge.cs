@@ -1,4 +1,5 @@
 using System.Collections;
+using _Main.Scripts.Feedback;
 using _Main.Scripts.Paper.Abstract.Enum;
 using _Main.Scripts.Signals;
 using Platform.Diagnostics;
@@ -121,6 +122,7 @@ public sealed partial class PaperHolder
 
         if (cards.Count >= 2 && IsOneColour())
         {
+            FeedbackEvent.RaisePapersCleared(this, cards[0].paperColor, cards.Count);
             GoalSystem.Concrete.GoalSystem.Instance?.CheckThisGoal(cards[0].paperColor, cards.Count);
             foreach (var card in cards)
             {
@@ -133,21 +135,8 @@ public sealed partial class PaperHolder
             return;
         }
 
-        // The selection for the top colour, counted in place: every stack runs this on every
-        // broadcast, most of them to find nothing.
         var bottomRun = BottomRunLength();
-        var selected = 0;
-        var first = -1;
-        var top = GetPaperColor();
-        for (var k = bottomRun; k < cards.Count; k++)
-        {
-            if (cards[k].paperColor == top)
-            {
-                selected++;
-                first = first < 0 ? k : first;
-            }
-        }
-
+        var (selected, first) = TopAboveBottomRun(bottomRun);
         if (cards.Count == 0 || (selected > 0 && first == cards.Count - 1))
         {
             return;
@@ -155,7 +144,9 @@ public sealed partial class PaperHolder
 
         if (selected > 0)
         {
+            FeedbackEvent.RaisePapersCleared(this, cards[first].paperColor, selected);
             GoalSystem.Concrete.GoalSystem.Instance?.CheckThisGoal(cards[first].paperColor, selected);
+            var top = cards[^1].paperColor;
             for (var k = cards.Count - 1; k >= bottomRun; k--)
             {
                 if (cards[k].paperColor == top)
@@ -167,6 +158,18 @@ public sealed partial class PaperHolder
         }
 
         GameEvent.RaiseCheckMerge();
+    }
+
+    /// <summary>Whether the clearing handler would clear papers of this stack if it ran now.</summary>
+    public bool CanClear()
+    {
+        if (CanDrag || _transfers > 0 || cards.Count < 2)
+        {
+            return false;
+        }
+
+        // Above a bottom run the top paper is always selected, so one selected paper is the top alone.
+        return IsOneColour() || TopAboveBottomRun(BottomRunLength()).Selected >= 2;
     }
 
     /// <summary>A diagnostic: says when a colour matches the last colour this stack was set up with.</summary>
@@ -193,6 +196,28 @@ public sealed partial class PaperHolder
         return selection;
     }
 
+    /// <summary>
+    /// The selection for the top colour, counted in place: how many papers of it stand above the
+    /// bottom run and where the lowest of them is (-1 for none). Every stack asks this on every
+    /// broadcast, most of them to find nothing.
+    /// </summary>
+    private (int Selected, int First) TopAboveBottomRun(int bottomRun)
+    {
+        var selected = 0;
+        var first = -1;
+        var top = GetPaperColor();
+        for (var k = bottomRun; k < cards.Count; k++)
+        {
+            if (cards[k].paperColor == top)
+            {
+                selected++;
+                first = first < 0 ? k : first;
+            }
+        }
+
+        return (selected, first);
+    }
+
     private int BottomRunLength()
     {
         var length = cards.Count == 0 ? 0 : 1;
@@ -214,23 +239,31 @@ public sealed partial class PaperHolder
         card.SetParent(holder, worldPositionStays: true);
         receiver.cards.Add(paper);
         var landing = receiver.Transform.Position + new Vec3(0f, CardSpacing * receiver.cards.Count, 0f);
-        Tweens.Jump(card, landing, JumpPower, 1, duration).OnComplete(() => Settle(card, holder, landing));
+        Tweens.Jump(card, landing, JumpPower, 1, duration).OnComplete(() =>
+        {
+            if (Settle(card, holder, landing))
+            {
+                FeedbackEvent.RaisePaperLanded(receiver, paper);
+            }
+        });
         cards.Remove(paper);
     }
 
     /// <summary>
     /// A lift that outlasts the jump would go on moving the paper's height after it has landed and
     /// leave it at the giver's height; it is ended here, unless the paper has taken off again since.
+    /// True when the paper came to rest on the receiver.
     /// </summary>
-    private static void Settle(Transform card, Transform holder, Vec3 landing)
+    private static bool Settle(Transform card, Transform holder, Vec3 landing)
     {
         if (card.Parent != holder)
         {
-            return;
+            return false;
         }
 
         Tweens.Complete(card, withCallbacks: false);
         card.Position = landing;
+        return true;
     }
 
     private static void Shrink(Paper paper) => Tweens.LocalScale(paper.Transform, Vec3.Zero, ShrinkDuration);

@@ -24,6 +24,21 @@ public abstract class BaseTutorialOperation : Behaviour
 
     public abstract void PrepareSteps(object?[] parameters);
 
+    protected override void OnEnable() => LevelManager.OnLevelUnload += ForgetLevel;
+
+    protected override void OnDisable() => LevelManager.OnLevelUnload -= ForgetLevel;
+
+    /// <summary>
+    /// The steps point at the level's stacks and cells; an operation that outlives its level lets go
+    /// of them, or the dead level (and every level whose set-up it saw) would stay in memory.
+    /// </summary>
+    protected virtual void ForgetLevel()
+    {
+        _steps = null;
+        _currentStep = null;
+        _currentStepIndex = 0;
+    }
+
     public virtual void Begin()
     {
         StateManager.Instance!.CurrentState = GameState.OnTutorial;

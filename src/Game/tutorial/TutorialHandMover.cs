@@ -11,6 +11,8 @@ namespace _Main.Scripts.UserInterface;
 /// <summary>
 /// The tutorial's hand: placed on the screen point of the object to drag, it glides to the target's
 /// screen point and back until the tutorial ends, while the focus image on the target fades out and in.
+/// Both points are where the two objects stood at set-up, seen through the camera of the moment, so
+/// the hand stays on the board when the window is resized and the camera reframes it.
 /// </summary>
 public sealed class TutorialHandMover : Singleton<TutorialHandMover>
 {
@@ -21,6 +23,12 @@ public sealed class TutorialHandMover : Singleton<TutorialHandMover>
     public SceneObject hand = null!;
     public Image tutorialFocusImage = null!;
     private Sequence? _moveSequence;
+
+    // The set-up's two world points and how far along from the first to the second the hand is.
+    private Vec3 _startPoint;
+    private Vec3 _targetPoint;
+    private float _glide;
+    private bool _isPlaced;
 
     /// <summary>Shows the drag from one object to another; the work goes on after the call returns.</summary>
     public void HandSetup(SceneObject startPos, SceneObject targetPos, bool setDelay) =>
@@ -36,6 +44,7 @@ public sealed class TutorialHandMover : Singleton<TutorialHandMover>
         tutorialFocusImage.SceneObject.SetActive(false);
         StopLoop();
         hand.SetActive(false);
+        _isPlaced = false;
     }
 
     protected override void Start()
@@ -45,28 +54,47 @@ public sealed class TutorialHandMover : Singleton<TutorialHandMover>
         tutorialFocusImage.SceneObject.SetActive(isFirstLevel);
     }
 
+    // After the camera has framed the board for this frame's screen.
+    protected override void LateUpdate()
+    {
+        if (_isPlaced)
+        {
+            Place();
+        }
+    }
+
     private async Task SetupAsync(SceneObject startPos, SceneObject targetPos, bool setDelay)
     {
         tutorialFocusImage.Color = tutorialFocusImage.Color.WithAlpha(1f);
         StopLoop();
         if (setDelay)
         {
-            await Delay.Milliseconds(FirstShowDelayMilliseconds);
+            // Bound to the target: the hand is not placed for a level that has been unloaded meanwhile.
+            await Delay.Milliseconds(FirstShowDelayMilliseconds, targetPos);
         }
 
-        var camera = Helper.MainCamera!;
-        var start = camera.WorldToScreenPoint(startPos.Transform.Position);
-        var target = camera.WorldToScreenPoint(targetPos.Transform.Position);
-        hand.Transform.Position = start;
+        _startPoint = startPos.Transform.Position;
+        _targetPoint = targetPos.Transform.Position;
+        _glide = 0f;
+        _isPlaced = true;
+        Place();
         Log.Info(startPos.Name + " :: " + targetPos.Name);
-        Tweens.Move(hand.Transform, start, 0.5f);
-        tutorialFocusImage.Transform.Position = target;
-        Tweens.DelayedCall(LoopStartDelay, () => _moveSequence = BuildLoop(target), ignoreTimeScale: true);
+        Tweens.DelayedCall(LoopStartDelay, () => _moveSequence = BuildLoop(), ignoreTimeScale: true);
     }
 
-    private Sequence BuildLoop(Vec3 target) =>
+    /// <summary>The hand between the two points' screen positions, the focus image on the target's.</summary>
+    private void Place()
+    {
+        var camera = Helper.MainCamera!;
+        var start = camera.WorldToScreenPoint(_startPoint);
+        var target = camera.WorldToScreenPoint(_targetPoint);
+        hand.Transform.Position = Vec3.Lerp(start, target, _glide);
+        tutorialFocusImage.Transform.Position = target;
+    }
+
+    private Sequence BuildLoop() =>
         Tweens.Sequence()
-            .Append(Tweens.Move(hand.Transform, target, GlideDuration))
+            .Append(Tweens.Float(() => _glide, value => _glide = value, 1f, GlideDuration))
             .Join(tutorialFocusImage.TweenAlpha(0f, GlideDuration))
             .SetLoops(-1, LoopType.Yoyo);
 

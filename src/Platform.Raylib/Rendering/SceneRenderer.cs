@@ -8,7 +8,8 @@ namespace Platform.Raylib.Rendering;
 
 /// <summary>
 /// Draws the scene through the main camera: opaque meshes first, then translucent ones back to front,
-/// then the particles. Nothing here allocates once the meshes and buffers have grown to the scene.
+/// then the particles, the line ribbons and the developer's lines. Nothing here allocates once the
+/// meshes and buffers have grown to the scene.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
@@ -19,6 +20,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly CustomMeshCache _customMeshes = new();
     private readonly TextureCache _textures = new();
     private readonly LitShader _shader = new();
+    private readonly SkinnedMeshDrawer _skinned = new();
     private TranslucentDraw[] _translucent = new TranslucentDraw[64];
     private int _translucentCount;
 
@@ -46,6 +48,9 @@ internal sealed class SceneRenderer : IDisposable
             }
         }
 
+        // Morphed meshes carry no texture of their own: they draw in their plain colours.
+        _shader.SetTexture(null, Vec2.One, Vec2.Zero);
+        _skinned.Draw(world, _shader);
         SortTranslucent();
         Rlgl.DisableDepthMask();
         for (var i = 0; i < _translucentCount; i++)
@@ -55,6 +60,8 @@ internal sealed class SceneRenderer : IDisposable
         }
 
         DrawParticles(world);
+        LineDrawer.DrawRibbons(world, eye);
+        LineDrawer.DrawDebugLines(world);
         _customMeshes.EndFrame();
         Rlgl.EnableDepthMask();
         Rlgl.DisableDepthTest();
@@ -68,6 +75,7 @@ internal sealed class SceneRenderer : IDisposable
         _meshes.Dispose();
         _customMeshes.Dispose();
         _textures.Dispose();
+        _skinned.Dispose();
         _shader.Dispose();
     }
 

@@ -2,21 +2,13 @@ namespace Platform.Diagnostics;
 
 /// <summary>
 /// The log: information, warning and error lines with an optional context object. The bootstrap
-/// switches it on only in debug builds; exceptions caught by the frame loop always reach the sink.
+/// switches it on only on a development host; exceptions caught by the frame loop always reach the sink.
 /// </summary>
 public static class Log
 {
     private static ILogSink _sink = new ConsoleLogSink();
 
     public static bool Enabled { get; set; } = true;
-
-    /// <summary>True in a debug build of the engine layer.</summary>
-    public static bool IsDebugBuild =>
-#if DEBUG
-        true;
-#else
-        false;
-#endif
 
     public static ILogSink Sink
     {

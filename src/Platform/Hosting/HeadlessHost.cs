@@ -7,10 +7,12 @@ namespace Platform.Hosting;
 /// <summary>
 /// The frame loop without a window: a fixed step, a virtual real-time clock advanced by the same
 /// step, and a scripted pointer. Nothing here reads the wall clock, so every wait is deterministic.
+/// It is a development host: the log stays on in every build, so tests read the same lines in both.
 /// </summary>
 public sealed class HeadlessHost : IDisposable
 {
     private readonly ILogSink _previousSink;
+    private readonly bool _ownsFolder;
 
     public HeadlessHost(WorldOptions? options = null, float step = 1f / 60f)
     {
@@ -18,6 +20,7 @@ public sealed class HeadlessHost : IDisposable
         _previousSink = Diagnostics.Log.Sink;
         Diagnostics.Log.Sink = Log;
         Diagnostics.Log.Enabled = true;
+        _ownsFolder = options?.DataFolder is null;
         DataFolder = options?.DataFolder ?? Directory.CreateTempSubdirectory("headless-").FullName;
         World = new World(new WorldOptions
         {
@@ -26,12 +29,13 @@ public sealed class HeadlessHost : IDisposable
             Seed = options?.Seed ?? 1,
             ScreenWidth = options?.ScreenWidth ?? 540,
             ScreenHeight = options?.ScreenHeight ?? 960,
+            DevelopmentHost = true,
         });
     }
 
     public World World { get; }
 
-    /// <summary>The temporary (or given) folder holding this host's preference file.</summary>
+    /// <summary>The given folder, or a temporary one the host deletes when it is disposed, holding its preference file.</summary>
     public string DataFolder { get; }
 
     public ScriptedPointer Pointer { get; } = new();
@@ -82,6 +86,18 @@ public sealed class HeadlessHost : IDisposable
     {
         World.Dispose();
         Diagnostics.Log.Sink = _previousSink;
+        if (_ownsFolder)
+        {
+            try
+            {
+                Directory.Delete(DataFolder, recursive: true);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // Something outside the host still holds a file there; the system's clean-up of its
+                // temporary folders takes the rest.
+            }
+        }
     }
 
     private int _errorsSeen;

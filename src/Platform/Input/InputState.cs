@@ -18,6 +18,9 @@ public sealed class InputState
 
     public Vec2 PointerDelta { get; private set; }
 
+    /// <summary>The back key went down this frame.</summary>
+    public bool BackPressed { get; private set; }
+
     public int TouchCount => PointerHeld || PointerUp ? 1 : 0;
 
     public Touch FirstTouch
@@ -42,5 +45,6 @@ public sealed class InputState
         PointerUp = sample.Released || PointerCanceled;
         PointerPosition = sample.Position;
         PointerDelta = sample.Pressed ? Vec2.Zero : PointerPosition - _previous;
+        BackPressed = sample.BackPressed;
     }
 }

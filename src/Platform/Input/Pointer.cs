@@ -21,5 +21,8 @@ public static class Pointer
 
     public static int TouchCount => World.Require.Input.TouchCount;
 
+    /// <summary>The back key (Escape, a phone's back button) went down this frame.</summary>
+    public static bool BackPressed => World.Require.Input.BackPressed;
+
     public static Touch GetTouch() => World.Require.Input.FirstTouch;
 }

@@ -42,4 +42,32 @@ public static class MathUtil
     public static float Clamp01(float v) => v < 0f ? 0f : v > 1f ? 1f : v;
 
     public static Vec3 LerpUnclamped(Vec3 a, Vec3 b, float t) => a + ((b - a) * t);
+
+    /// <summary>
+    /// The rotation whose forward (+z) is the given direction and whose up leans towards the given
+    /// up. No direction gives no turn; a direction along the up picks the world's z as up instead.
+    /// </summary>
+    public static Quat LookRotation(Vec3 forward, Vec3 up)
+    {
+        if (forward.LengthSquared() < 1e-12f)
+        {
+            return Quat.Identity;
+        }
+
+        var z = Vec3.Normalize(forward);
+        var x = Vec3.Cross(up, z);
+        if (x.LengthSquared() < 1e-12f)
+        {
+            x = Vec3.Cross(MathF.Abs(z.Z) < 0.9f ? Vec3.UnitZ : Vec3.UnitX, z);
+        }
+
+        x = Vec3.Normalize(x);
+        var y = Vec3.Cross(z, x);
+        var basis = new Matrix4x4(
+            x.X, x.Y, x.Z, 0f,
+            y.X, y.Y, y.Z, 0f,
+            z.X, z.Y, z.Z, 0f,
+            0f, 0f, 0f, 1f);
+        return Quat.Normalize(Quat.CreateFromRotationMatrix(basis));
+    }
 }

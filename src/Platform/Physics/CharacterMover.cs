@@ -23,25 +23,25 @@ public sealed class CharacterMover : Collider
     public LayerMask CollisionMask = LayerMask.Everything;
 
     /// <summary>Where the last move touched something.</summary>
-    public CollisionFlags Collisions { get; private set; }
+    public ContactSides Collisions { get; private set; }
 
     /// <summary>Whether the last move ended touching ground below.</summary>
-    public bool IsGrounded => (Collisions & CollisionFlags.Below) != 0;
+    public bool IsGrounded => (Collisions & ContactSides.Below) != 0;
 
     /// <summary>The last move's actual displacement over the frame's time.</summary>
     public Vec3 Velocity { get; private set; }
 
-    public CollisionFlags Move(Vec3 motion)
+    public ContactSides Move(Vec3 motion)
     {
         var world = SceneObject.World;
         if (world is null || !CanBeHit)
         {
-            return CollisionFlags.None;
+            return ContactSides.None;
         }
 
         var start = Transform.Position;
         var position = start;
-        var flags = CollisionFlags.None;
+        var flags = ContactSides.None;
         var length = motion.Length();
         var steps = Math.Clamp((int)MathF.Ceiling(length / MathF.Max(Radius * 0.5f, 1e-4f)), 1, MaxSteps);
         var step = motion / steps;
@@ -76,7 +76,7 @@ public sealed class CharacterMover : Collider
         return new CapsuleShape(centre - along, centre + along, radius);
     }
 
-    private Vec3 Resolve(List<Collider> colliders, Vec3 position, ref CollisionFlags flags)
+    private Vec3 Resolve(List<Collider> colliders, Vec3 position, ref ContactSides flags)
     {
         var groundCos = MathF.Cos(Math.Clamp(SlopeLimit, 0f, 90f) * MathUtil.Deg2Rad);
         for (var pass = 0; pass < ResolvePasses; pass++)
@@ -104,9 +104,9 @@ public sealed class CharacterMover : Collider
 
                 position += outward * depth;
                 pushed = true;
-                flags |= outward.Y >= groundCos ? CollisionFlags.Below
-                    : outward.Y <= -groundCos ? CollisionFlags.Above
-                    : CollisionFlags.Sides;
+                flags |= outward.Y >= groundCos ? ContactSides.Below
+                    : outward.Y <= -groundCos ? ContactSides.Above
+                    : ContactSides.Sides;
             }
 
             if (!pushed)

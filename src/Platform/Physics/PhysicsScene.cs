@@ -3,14 +3,17 @@ namespace Platform.Physics;
 /// <summary>The colliders of a world and the ray cast against them.</summary>
 public sealed class PhysicsScene
 {
-    private readonly List<Collider> _colliders = [];
+    private readonly ComponentList<Collider> _colliders = new();
 
     /// <summary>Every collider of the world, for the character mover's contact pass.</summary>
-    internal List<Collider> Colliders => _colliders;
+    internal List<Collider> Colliders => _colliders.Items;
 
     internal void Add(Collider collider) => _colliders.Add(collider);
 
-    internal void Remove(Collider collider) => _colliders.Remove(collider);
+    /// <summary>A collider that has left the world; a level's teardown costs no scan per collider.</summary>
+    internal void Remove(Collider collider) => _colliders.NoteLeft();
+
+    internal void Sweep() => _colliders.Sweep();
 
     /// <summary>
     /// The nearest hit strictly closer than maxDistance on a layer in the mask; inactive objects and
@@ -28,7 +31,7 @@ public sealed class PhysicsScene
         var direction = ray.Direction / length;
         Collider? nearest = null;
         var best = maxDistance;
-        foreach (var collider in _colliders)
+        foreach (var collider in _colliders.Items)
         {
             if (!mask.Contains(collider.SceneObject.Layer) || !collider.CanBeHit)
             {

@@ -12,6 +12,7 @@ public sealed class Mesh(MeshShape shape, string name)
     private readonly List<Vec3> _vertices = [];
     private readonly List<Vec3> _normals = [];
     private readonly List<Vec2> _uv = [];
+    private readonly List<BlendShape> _blendShapes = [];
     private List<int>[] _triangles = [];
 
     /// <summary>An empty mesh for geometry set by code.</summary>
@@ -114,6 +115,16 @@ public sealed class Mesh(MeshShape shape, string name)
     }
 
     public IReadOnlyList<int> GetTriangles(int subMesh) => _triangles[subMesh];
+
+    /// <summary>The morph targets a skinned mesh renderer weighs, by index in the order they were added.</summary>
+    public IReadOnlyList<BlendShape> BlendShapes => _blendShapes;
+
+    /// <summary>Adds a morph target and returns its index.</summary>
+    public int AddBlendShape(BlendShape shape)
+    {
+        _blendShapes.Add(shape);
+        return _blendShapes.Count - 1;
+    }
 
     /// <summary>Smooth normals from the triangles: each vertex the area-weighted sum of its faces' normals.</summary>
     public void RecalculateNormals()

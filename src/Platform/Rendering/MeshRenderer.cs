@@ -61,7 +61,7 @@ public sealed class MeshRenderer : Component
         _ownsInstance = false;
     }
 
-    internal override void OnAttachedToWorld(World world) => world.Render.Renderers.Add(this);
+    internal override void OnAttachedToWorld(World world) => world.Render.Add(this);
 
-    internal override void OnDetachedFromWorld(World world) => world.Render.Renderers.Remove(this);
+    internal override void OnDetachedFromWorld(World world) => world.Render.NoteLeft(this);
 }

@@ -1,13 +1,27 @@
 namespace Platform.Rendering;
 
 /// <summary>
-/// A burst of small particles thrown out from the object's world position when played: random
-/// directions leaning upwards at <see cref="Speed"/>, falling with <see cref="Gravity"/>, gone after
-/// <see cref="Lifetime"/> seconds of scaled time. Playing again restarts the burst.
+/// A particle effect at the object's world position: playing throws out <see cref="Count"/>
+/// particles at once and, for <see cref="Duration"/> seconds (over and over when
+/// <see cref="Looping"/>), streams <see cref="RateOverTime"/> more a second. Particles fly in random
+/// directions leaning upwards at <see cref="Speed"/>, fall with <see cref="Gravity"/> and are gone
+/// after <see cref="Lifetime"/> seconds of scaled time. Stopping ends the emission and lets the live
+/// particles finish; playing again restarts the effect. Particles live in world space: moving the
+/// object moves where new ones come from, not the ones in flight.
 /// </summary>
 public sealed class ParticleBurst : Component
 {
     public int Count = 12;
+
+    /// <summary>Particles a second while emitting, after the opening burst.</summary>
+    public float RateOverTime;
+
+    /// <summary>Seconds of emission after a play; 0 with no looping is the opening burst alone.</summary>
+    public float Duration;
+
+    /// <summary>Emission starts over (with a fresh burst) each time the duration has run, until stopped.</summary>
+    public bool Looping;
+
     public float Speed = 2f;
     public float Lifetime = 0.5f;
     public float Size = 0.05f;
@@ -16,55 +30,187 @@ public sealed class ParticleBurst : Component
     public float Gravity = -4f;
     public Rgba Color = Rgba.white;
 
+    public ParticleStopAction StopAction = ParticleStopAction.None;
+
+    private bool _emitting;
+    private bool _playing;
+    private float _emitTime;
+    private float _emitDebt;
+
+    // Where the opening burst was thrown from: a placement right after playing (a pool moving the
+    // effect to its spot) still carries the burst along until its first step.
+    private Vec3 _playOrigin;
+    private bool _burstFresh;
+
     /// <summary>
-    /// Live particles, the first <see cref="ActiveCount"/> entries. The pool is allocated by the first
-    /// play (and grown only if <see cref="Count"/> grows), then reused: nothing is allocated per frame.
+    /// Live particles, the first <see cref="ActiveCount"/> entries. The pool is allocated by a play
+    /// (and grown only when the effect asks for more), then reused: nothing is allocated per frame.
     /// </summary>
     internal Particle[] Particles { get; private set; } = [];
 
     internal int ActiveCount { get; private set; }
 
-    public bool IsPlaying => ActiveCount > 0;
+    /// <summary>Emitting, or particles still in flight.</summary>
+    public bool IsPlaying => _emitting || ActiveCount > 0;
 
-    public void Play()
+    public bool IsEmitting => _emitting;
+
+    /// <summary>Starts the effect over (and the effects below it); an inactive object plays nothing.</summary>
+    public void Play(bool withChildren = true)
     {
-        var world = SceneObject.World;
-        if (world is null || Count <= 0 || !SceneObject.ActiveInHierarchy)
+        PlaySelf();
+        if (withChildren)
         {
-            return;
+            ForChildren(Transform, static burst => burst.PlaySelf());
         }
-
-        if (Particles.Length < Count)
-        {
-            Particles = new Particle[Count];
-        }
-
-        var origin = Transform.Position;
-        var random = world.Random;
-        for (var i = 0; i < Count; i++)
-        {
-            Particles[i] = new Particle { Position = origin, Velocity = RandomDirection(random) * Speed, Age = 0f };
-        }
-
-        ActiveCount = Count;
     }
 
-    public void Stop() => ActiveCount = 0;
+    /// <summary>Ends the emission (here and below); particles in flight finish their lives.</summary>
+    public void Stop(bool withChildren = true)
+    {
+        _emitting = false;
+        if (withChildren)
+        {
+            ForChildren(Transform, static burst => burst._emitting = false);
+        }
+    }
 
-    /// <summary>Ages, moves and retires the particles; a burst whose object went inactive is cleared.</summary>
+    /// <summary>Emits, ages, moves and retires the particles; an effect whose object went inactive is cleared.</summary>
     internal void Advance(float deltaTime)
     {
-        if (ActiveCount == 0)
+        if (!_playing)
         {
             return;
         }
 
         if (!SceneObject.ActiveInHierarchy)
         {
-            ActiveCount = 0;
+            Clear();
             return;
         }
 
+        if (_burstFresh)
+        {
+            _burstFresh = false;
+            Shift(Transform.Position - _playOrigin);
+        }
+
+        Simulate(deltaTime);
+        if (_emitting)
+        {
+            Emit(deltaTime);
+        }
+
+        if (!IsPlaying)
+        {
+            _playing = false;
+            if (StopAction == ParticleStopAction.Deactivate)
+            {
+                SceneObject.SetActive(false);
+            }
+        }
+    }
+
+    internal override void ResetCopiedState()
+    {
+        Particles = [];
+        Clear();
+    }
+
+    internal override void OnAttachedToWorld(World world) => world.Render.Add(this);
+
+    internal override void OnDetachedFromWorld(World world) => world.Render.NoteLeft(this);
+
+    private static void ForChildren(Transform parent, Action<ParticleBurst> action)
+    {
+        foreach (var child in parent.Children)
+        {
+            foreach (var component in child.SceneObject.Components)
+            {
+                if (component is ParticleBurst burst && !burst.IsDestroyed)
+                {
+                    action(burst);
+                }
+            }
+
+            ForChildren(child, action);
+        }
+    }
+
+    /// <summary>A uniform direction on the upper half sphere, tilted further up so the burst pops upwards.</summary>
+    private static Vec3 RandomDirection(Random random)
+    {
+        var y = random.NextSingle();
+        var angle = random.NextSingle() * MathF.Tau;
+        var ring = MathF.Sqrt(1f - (y * y));
+        var direction = new Vec3(ring * MathF.Cos(angle), y + 0.5f, ring * MathF.Sin(angle));
+        return Vec3.Normalize(direction);
+    }
+
+    private void PlaySelf()
+    {
+        if (SceneObject.World is null || !SceneObject.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        EnsureCapacity();
+        ActiveCount = 0;
+        _emitTime = 0f;
+        _emitDebt = 0f;
+        _emitting = Duration > 0f || Looping;
+        _playing = true;
+        _playOrigin = Transform.Position;
+        _burstFresh = true;
+        Spawn(Count, _playOrigin);
+    }
+
+    /// <summary>Room for the opening bursts still alive when the next loop begins, plus a full stream.</summary>
+    private void EnsureCapacity()
+    {
+        var bursts = Looping && Duration > 0f ? (int)MathF.Ceiling(Lifetime / Duration) + 1 : 1;
+        var stream = RateOverTime > 0f ? (int)MathF.Ceiling(RateOverTime * Lifetime) + 2 : 0;
+        var capacity = (Math.Max(0, Count) * bursts) + stream;
+        if (Particles.Length < capacity)
+        {
+            Particles = new Particle[capacity];
+        }
+    }
+
+    private void Emit(float deltaTime)
+    {
+        _emitTime += deltaTime;
+        _emitDebt += RateOverTime * deltaTime;
+        var due = (int)_emitDebt;
+        _emitDebt -= due;
+        var origin = Transform.Position;
+        Spawn(due, origin);
+        if (Duration > 0f && _emitTime >= Duration)
+        {
+            if (Looping)
+            {
+                _emitTime -= Duration;
+                Spawn(Count, origin);
+            }
+            else
+            {
+                _emitting = false;
+            }
+        }
+    }
+
+    /// <summary>New particles beyond the pool's room are dropped.</summary>
+    private void Spawn(int count, Vec3 origin)
+    {
+        var random = SceneObject.World!.Random;
+        for (var i = 0; i < count && ActiveCount < Particles.Length; i++)
+        {
+            Particles[ActiveCount++] = new Particle { Position = origin, Velocity = RandomDirection(random) * Speed, Age = 0f };
+        }
+    }
+
+    private void Simulate(float deltaTime)
+    {
         var particles = Particles;
         var i = 0;
         while (i < ActiveCount)
@@ -84,23 +230,24 @@ public sealed class ParticleBurst : Component
         }
     }
 
-    internal override void ResetCopiedState()
+    private void Shift(Vec3 offset)
     {
-        Particles = [];
-        ActiveCount = 0;
+        if (offset == Vec3.Zero)
+        {
+            return;
+        }
+
+        for (var i = 0; i < ActiveCount; i++)
+        {
+            Particles[i].Position += offset;
+        }
     }
 
-    internal override void OnAttachedToWorld(World world) => world.Render.Bursts.Add(this);
-
-    internal override void OnDetachedFromWorld(World world) => world.Render.Bursts.Remove(this);
-
-    /// <summary>A uniform direction on the upper half sphere, tilted further up so the burst pops upwards.</summary>
-    private static Vec3 RandomDirection(Random random)
+    private void Clear()
     {
-        var y = random.NextSingle();
-        var angle = random.NextSingle() * MathF.Tau;
-        var ring = MathF.Sqrt(1f - (y * y));
-        var direction = new Vec3(ring * MathF.Cos(angle), y + 0.5f, ring * MathF.Sin(angle));
-        return Vec3.Normalize(direction);
+        ActiveCount = 0;
+        _emitting = false;
+        _playing = false;
+        _burstFresh = false;
     }
 }

@@ -1,15 +1,25 @@
 namespace Platform.Rendering;
 
-/// <summary>What the backend draws: renderers, cameras, lights and particle bursts.</summary>
-public sealed class RenderRegistry
+/// <summary>What the backend draws: renderers, cameras, lights, particle bursts, lines and the developer's lines.</summary>
+public sealed class RenderRegistry(bool developmentHost)
 {
-    internal List<MeshRenderer> Renderers { get; } = [];
+    private readonly ComponentList<MeshRenderer> _renderers = new();
+    private readonly ComponentList<ParticleBurst> _bursts = new();
+
+    internal List<MeshRenderer> Renderers => _renderers.Items;
 
     internal List<Camera> Cameras { get; } = [];
 
     internal List<Light> Lights { get; } = [];
 
-    internal List<ParticleBurst> Bursts { get; } = [];
+    internal List<ParticleBurst> Bursts => _bursts.Items;
+
+    internal List<LineRenderer> Lines { get; } = [];
+
+    internal List<SkinnedMeshRenderer> SkinnedRenderers { get; } = [];
+
+    /// <summary>The developer's lines, kept only on a development host unless switched.</summary>
+    public DebugLines DebugLines { get; } = new() { Enabled = developmentHost };
 
     public Camera? MainCamera
     {
@@ -27,12 +37,35 @@ public sealed class RenderRegistry
         }
     }
 
-    /// <summary>Simulates every particle burst by the frame's scaled time.</summary>
+    internal void Add(MeshRenderer renderer) => _renderers.Add(renderer);
+
+    internal void Add(ParticleBurst burst) => _bursts.Add(burst);
+
+    /// <summary>A renderer that has left the world; a level's teardown costs no scan per renderer.</summary>
+    internal void NoteLeft(MeshRenderer renderer) => _renderers.NoteLeft();
+
+    internal void NoteLeft(ParticleBurst burst) => _bursts.NoteLeft();
+
+    internal void Sweep()
+    {
+        _renderers.Sweep();
+        _bursts.Sweep();
+    }
+
+    /// <summary>
+    /// Simulates every particle burst and ages the developer's lines by the frame's scaled time. A
+    /// finished effect may deactivate its object, whose hooks may add effects: those joining wait
+    /// for the next frame.
+    /// </summary>
     internal void Advance(float deltaTime)
     {
-        foreach (var burst in Bursts)
+        var bursts = Bursts;
+        var count = bursts.Count;
+        for (var i = 0; i < count && i < bursts.Count; i++)
         {
-            burst.Advance(deltaTime);
+            bursts[i].Advance(deltaTime);
         }
+
+        DebugLines.Advance(deltaTime);
     }
 }

@@ -5,7 +5,8 @@ namespace Platform.Routines;
 
 /// <summary>
 /// A frame-driven routine: a stack of step enumerators. A yielded enumerator runs nested at once;
-/// when it ends, its parent goes on in the same pass.
+/// when it ends, its parent goes on in the same pass. A stopped routine disposes its enumerators,
+/// innermost first, so their finally blocks run.
 /// </summary>
 public sealed class Routine
 {
@@ -16,6 +17,7 @@ public sealed class Routine
     private double _until;
     private long _afterFrame;
     private Routine? _awaited;
+    private bool _stepping;
 
     internal Routine(Behaviour owner, IEnumerator steps)
     {
@@ -40,7 +42,13 @@ public sealed class Routine
     public void Stop()
     {
         IsDone = true;
-        _stack.Clear();
+
+        // Stopped from inside its own step (its behaviour disabled itself, say): the running
+        // enumerator is disposed once that step has returned, not in the middle of it.
+        if (!_stepping)
+        {
+            DisposeSteps();
+        }
     }
 
     internal bool IsReady(FrameClock clock) => _wait switch
@@ -54,6 +62,24 @@ public sealed class Routine
     /// <summary>Runs steps until the next wait or the end.</summary>
     internal void Step(FrameClock clock)
     {
+        _stepping = true;
+        try
+        {
+            StepUntilWait(clock);
+        }
+        finally
+        {
+            _stepping = false;
+        }
+
+        if (IsDone)
+        {
+            DisposeSteps();
+        }
+    }
+
+    private void StepUntilWait(FrameClock clock)
+    {
         while (!IsDone && _stack.Count > 0)
         {
             var top = _stack.Peek();
@@ -65,13 +91,14 @@ public sealed class Routine
             catch (Exception e)
             {
                 Diagnostics.Log.Exception(e, $"{Owner?.SceneObject.Name} routine", Owner);
-                Stop();
+                IsDone = true;
                 return;
             }
 
             if (!more)
             {
                 _stack.Pop();
+                Dispose(top);
                 continue;
             }
 
@@ -108,5 +135,30 @@ public sealed class Routine
         }
 
         IsDone = true;
+    }
+
+    private void DisposeSteps()
+    {
+        while (_stack.Count > 0)
+        {
+            Dispose(_stack.Pop());
+        }
+    }
+
+    private void Dispose(IEnumerator steps)
+    {
+        if (steps is not IDisposable disposable)
+        {
+            return;
+        }
+
+        try
+        {
+            disposable.Dispose();
+        }
+        catch (Exception e)
+        {
+            Diagnostics.Log.Exception(e, $"{Owner?.SceneObject.Name} routine cleanup", Owner);
+        }
     }
 }

@@ -14,17 +14,26 @@ internal sealed class RoutineScheduler(FrameClock clock)
     {
         var routine = new Routine(owner, steps);
         _routines.Add(routine);
+        owner.ListedRoutines++;
         routine.Step(clock);
         return routine;
     }
 
+    /// <summary>Stops the owner's routines; a finally block that starts another routine does not upset the pass.</summary>
     public void StopAll(Behaviour owner)
     {
-        foreach (var routine in _routines)
+        // Most behaviours never start one: disabling a level's thousands of them scans nothing.
+        if (owner.ListedRoutines == 0)
         {
-            if (routine.Owner == owner)
+            return;
+        }
+
+        var count = _routines.Count;
+        for (var i = 0; i < count; i++)
+        {
+            if (_routines[i].Owner == owner)
             {
-                routine.Stop();
+                _routines[i].Stop();
             }
         }
     }
@@ -42,8 +51,31 @@ internal sealed class RoutineScheduler(FrameClock clock)
             }
         }
 
-        _routines.RemoveAll(static r => r.IsDone);
+        var kept = 0;
+        for (var i = 0; i < _routines.Count; i++)
+        {
+            var routine = _routines[i];
+            if (routine.IsDone)
+            {
+                routine.Owner!.ListedRoutines--;
+            }
+            else
+            {
+                _routines[kept++] = routine;
+            }
+        }
+
+        _routines.RemoveRange(kept, _routines.Count - kept);
     }
 
-    public void Clear() => _routines.Clear();
+    public void Clear()
+    {
+        for (var i = 0; i < _routines.Count; i++)
+        {
+            _routines[i].Stop();
+            _routines[i].Owner!.ListedRoutines = 0;
+        }
+
+        _routines.Clear();
+    }
 }

@@ -36,6 +36,9 @@ public abstract class Behaviour : Component
 
     internal long Sequence { get; set; }
 
+    /// <summary>How many of the scheduler's routines are this behaviour's, finished ones included until they are dropped.</summary>
+    internal int ListedRoutines { get; set; }
+
     internal bool HasStarted => _started;
 
     internal BehaviourTypeInfo TypeInfo => BehaviourTypeInfo.Of(GetType());
@@ -199,6 +202,7 @@ public abstract class Behaviour : Component
         _on = false;
         _started = false;
         Sequence = 0;
+        ListedRoutines = 0;
     }
 
     /// <summary>One behaviour's fault never stops the frame: it is logged with the object's name.</summary>

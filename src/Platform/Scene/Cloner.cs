@@ -7,13 +7,15 @@ namespace Platform.Scene;
 
 /// <summary>
 /// Copies a hierarchy. References into the copied hierarchy are remapped to the copies; references
-/// outside it (other objects, data assets, materials) stay shared; lists, arrays and embedded
-/// [Serializable] records are copied so the copy owns fresh ones; delegates are not carried over.
+/// outside it (other objects, data assets, materials) stay shared; lists, arrays, hash sets,
+/// dictionaries and embedded [Serializable] records are copied so the copy owns fresh ones;
+/// delegates are not carried over.
 /// </summary>
 internal static class Cloner
 {
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> FieldCache = new();
     private static readonly ConcurrentDictionary<Type, bool> DeepCache = new();
+    private static readonly ConcurrentDictionary<Type, MethodInfo?> CopierCache = new();
 
     public static SceneObject Clone(SceneObject original, Transform? parent, World world)
     {
@@ -135,17 +137,9 @@ internal static class Cloner
             return copy;
         }
 
-        if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(Dictionary<,>))
+        if (type.IsGenericType && CollectionCopier(type) is { } copier)
         {
-            var valueType = type.GetGenericArguments()[1];
-            var source = (IDictionary)value;
-            var copy = (IDictionary)Activator.CreateInstance(type)!;
-            foreach (DictionaryEntry entry in source)
-            {
-                copy[entry.Key] = Remap(entry.Value, valueType, map, depth + 1);
-            }
-
-            return copy;
+            return copier.Invoke(null, [value, map, depth + 1]);
         }
 
         if (!IsDeep(type))
@@ -161,6 +155,50 @@ internal static class Cloner
         }
 
         return record;
+    }
+
+    /// <summary>The typed copier for a hash set or a dictionary, or none for any other type.</summary>
+    private static MethodInfo? CollectionCopier(Type type) => CopierCache.GetOrAdd(type, static t =>
+    {
+        var definition = t.GetGenericTypeDefinition();
+        var name = definition == typeof(HashSet<>) ? nameof(CopySet)
+            : definition == typeof(Dictionary<,>) ? nameof(CopyDictionary)
+            : null;
+        return name is null
+            ? null
+            : typeof(Cloner).GetMethod(name, BindingFlags.Static | BindingFlags.NonPublic)!.MakeGenericMethod(t.GetGenericArguments());
+    });
+
+    /// <summary>A fresh set with the same comparer, its members remapped; listeners are left behind.</summary>
+    private static HashSet<T> CopySet<T>(HashSet<T> source, Dictionary<object, object> map, int depth)
+    {
+        var copy = new HashSet<T>(source.Count, source.Comparer);
+        foreach (var item in source)
+        {
+            if (item is not Delegate)
+            {
+                copy.Add((T)Remap(item, typeof(T), map, depth)!);
+            }
+        }
+
+        return copy;
+    }
+
+    /// <summary>A fresh dictionary with the same comparer, keys and values remapped; entries holding listeners are left behind.</summary>
+    private static Dictionary<TKey, TValue> CopyDictionary<TKey, TValue>(
+        Dictionary<TKey, TValue> source, Dictionary<object, object> map, int depth)
+        where TKey : notnull
+    {
+        var copy = new Dictionary<TKey, TValue>(source.Count, source.Comparer);
+        foreach (var (key, value) in source)
+        {
+            if (key is not Delegate && value is not Delegate)
+            {
+                copy[(TKey)Remap(key, typeof(TKey), map, depth)!] = (TValue)Remap(value, typeof(TValue), map, depth)!;
+            }
+        }
+
+        return copy;
     }
 
     /// <summary>A multi-dimensional array keeps its shape; only two dimensions occur (boards).</summary>

@@ -13,6 +13,12 @@ public abstract class Component
 
     public bool IsDestroyed { get; private set; }
 
+    /// <summary>Set by a deferred destroy of just this component, until the frame ends and it is gone.</summary>
+    internal bool DestroyPending { get; set; }
+
+    /// <summary>Registered with a world; the world's registries drop an entry that is no longer.</summary>
+    internal bool InWorld { get; set; }
+
     public T? GetComponent<T>()
         where T : class => SceneObject.GetComponent<T>();
 
@@ -83,6 +89,8 @@ public abstract class Component
         var copy = (Component)MemberwiseClone();
         copy._sceneObject = owner;
         copy.IsDestroyed = false;
+        copy.DestroyPending = false;
+        copy.InWorld = false;
         copy.ResetCopiedState();
         return copy;
     }

@@ -11,4 +11,12 @@ public static class Liveness
         target is not null && !target.IsDestroyed && !target.SceneObject.IsDestroyed;
 
     public static bool Exists([NotNullWhen(true)] this Transform? target) => target is not null && !target.SceneObject.IsDestroyed;
+
+    /// <summary>A scene object or component that is destroyed, or will be when this frame ends (it or an object above it).</summary>
+    internal static bool IsGoing(object owner) => owner switch
+    {
+        SceneObject so => so.IsDestroyed || so.IsDestroying,
+        Component c => c.IsDestroyed || c.DestroyPending || c.SceneObject.IsDestroyed || c.SceneObject.IsDestroying,
+        _ => false,
+    };
 }

@@ -1,6 +1,7 @@
 using Platform.Diagnostics;
 using Platform.Input;
 using Platform.Physics;
+using Platform.Physics.Bodies;
 using Platform.Rendering;
 using Platform.Routines;
 using Platform.Services;
@@ -24,6 +25,10 @@ public sealed class World : IDisposable
     private long _sequence;
     private int _pendingStarts;
 
+    // Behaviours that have left but are still in the list: leaving costs no scan, and the next
+    // snapshot drops them all in one pass that keeps the order of the rest.
+    private int _departed;
+
     public World(WorldOptions? options = null)
     {
         options ??= new WorldOptions();
@@ -32,12 +37,14 @@ public sealed class World : IDisposable
         Delays = new DelayScheduler(Clock);
         Tweens = new TweenRunner(Clock);
         Physics = new PhysicsScene();
+        Bodies = new BodySimulation();
         Ui = new UiSystem();
-        Render = new RenderRegistry();
+        Render = new RenderRegistry(options.DevelopmentHost);
         Random = options.Seed is { } seed ? new Random(seed) : new Random();
-        Services = options.Services ?? PlatformServices.CreateDesktop(options.DataFolder);
+        Services = options.Services ?? throw new ArgumentException("a world needs its services (desktop or recording)", nameof(options));
         ScreenWidth = options.ScreenWidth;
         ScreenHeight = options.ScreenHeight;
+        IsDevelopmentHost = options.DevelopmentHost;
         Current = this;
     }
 
@@ -54,6 +61,8 @@ public sealed class World : IDisposable
 
     public PhysicsScene Physics { get; }
 
+    public BodySimulation Bodies { get; }
+
     public UiSystem Ui { get; }
 
     public RenderRegistry Render { get; }
@@ -62,9 +71,12 @@ public sealed class World : IDisposable
 
     public IReadOnlyList<SceneObject> Roots => _roots;
 
-    public int BehaviourCount => _behaviours.Count;
+    public int BehaviourCount => _behaviours.Count - _departed;
 
     public int TargetFrameRate { get; set; } = 60;
+
+    /// <summary>What the host said when it made this world; see <see cref="WorldOptions.DevelopmentHost"/>.</summary>
+    public bool IsDevelopmentHost { get; }
 
     public int ScreenWidth { get; set; }
 
@@ -119,7 +131,7 @@ public sealed class World : IDisposable
         }
     }
 
-    /// <summary>One frame, phase by phase: clocks, input, starts, updates, routines, tweens, delays, late updates, drawing, destruction.</summary>
+    /// <summary>One frame, phase by phase: clocks, input, starts, body steps, updates, routines, tweens, delays, late updates, drawing, destruction.</summary>
     public void RunFrame(float unscaledDelta, IPointerSource? pointer = null, Action? draw = null)
     {
         Current = this;
@@ -132,6 +144,7 @@ public sealed class World : IDisposable
         Ui.Layout(ScreenWidth, ScreenHeight);
         Ui.ProcessPointer(Input);
         RunStarts();
+        Bodies.Advance(Clock.DeltaTime);
         Snapshot();
         foreach (var behaviour in _iteration)
         {
@@ -176,7 +189,7 @@ public sealed class World : IDisposable
     {
         foreach (var behaviour in _behaviours)
         {
-            if (behaviour is T match && !behaviour.IsDestroyed && !behaviour.SceneObject.IsDestroying
+            if (behaviour is T match && behaviour.InWorld && !behaviour.IsDestroyed && !behaviour.SceneObject.IsDestroying
                 && behaviour.SceneObject.ActiveInHierarchy)
             {
                 return match;
@@ -215,6 +228,7 @@ public sealed class World : IDisposable
 
     internal void Register(Component component)
     {
+        component.InWorld = true;
         if (component is Behaviour behaviour)
         {
             behaviour.Sequence = ++_sequence;
@@ -230,9 +244,15 @@ public sealed class World : IDisposable
 
     internal void Unregister(Component component)
     {
-        if (component is Behaviour behaviour)
+        if (!component.InWorld)
         {
-            _behaviours.Remove(behaviour);
+            return;
+        }
+
+        component.InWorld = false;
+        if (component is Behaviour)
+        {
+            _departed++;
         }
 
         component.OnDetachedFromWorld(this);
@@ -240,9 +260,14 @@ public sealed class World : IDisposable
 
     internal void ScheduleDestroy(object target)
     {
-        if (target is SceneObject so)
+        switch (target)
         {
-            so.DestroyPending = true;
+            case SceneObject so:
+                so.DestroyPending = true;
+                break;
+            case Component c:
+                c.DestroyPending = true;
+                break;
         }
 
         _pendingDestroy.Add(target);
@@ -278,6 +303,12 @@ public sealed class World : IDisposable
 
     private void Snapshot()
     {
+        if (_departed > 0)
+        {
+            _behaviours.RemoveAll(static b => !b.InWorld);
+            _departed = 0;
+        }
+
         _iteration.Clear();
         _iteration.AddRange(_behaviours);
     }
@@ -302,6 +333,11 @@ public sealed class World : IDisposable
 
     private void ProcessDestroys()
     {
+        if (_pendingDestroy.Count == 0)
+        {
+            return;
+        }
+
         while (_pendingDestroy.Count > 0)
         {
             _destroying.Clear();
@@ -320,5 +356,12 @@ public sealed class World : IDisposable
                 }
             }
         }
+
+        _destroying.Clear();
+
+        // The registries let go of what left at once, not at their next read (a ray cast may be a
+        // long way off), so nothing of a gone level outlives its frame.
+        Physics.Sweep();
+        Render.Sweep();
     }
 }

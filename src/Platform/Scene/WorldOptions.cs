@@ -2,7 +2,7 @@ using Platform.Services;
 
 namespace Platform.Scene;
 
-/// <summary>How a host sets up a world: services, data folder, random seed, screen size.</summary>
+/// <summary>How a host sets up a world: services, data folder, random seed, screen size, what kind of host it is.</summary>
 public sealed class WorldOptions
 {
     public PlatformServices? Services { get; init; }
@@ -11,6 +11,12 @@ public sealed class WorldOptions
     public string? DataFolder { get; init; }
 
     public int? Seed { get; init; }
+
+    /// <summary>
+    /// A host for developing and testing (the headless host, a debug build of the app): the
+    /// bootstrap keeps the log on there and off everywhere else.
+    /// </summary>
+    public bool DevelopmentHost { get; init; }
 
     public int ScreenWidth { get; init; } = 540;
 

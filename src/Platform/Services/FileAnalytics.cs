@@ -16,13 +16,14 @@ public sealed class FileAnalytics : IAnalytics
     private readonly TimeProvider _time;
     private bool _failureLogged;
 
-    public FileAnalytics(string folder, TimeProvider? time = null)
+    /// <summary>Events go to the folder's log; with no folder (nowhere to save) they are dropped.</summary>
+    public FileAnalytics(string? folder, TimeProvider? time = null)
     {
-        FilePath = Path.Combine(folder, FileName);
+        FilePath = folder is null ? null : Path.Combine(folder, FileName);
         _time = time ?? TimeProvider.System;
     }
 
-    public string FilePath { get; }
+    public string? FilePath { get; }
 
     public void LevelStarted(int levelNumber) => Append("level_started", levelNumber);
 
@@ -32,6 +33,11 @@ public sealed class FileAnalytics : IAnalytics
 
     private void Append(string name, int level)
     {
+        if (FilePath is null)
+        {
+            return;
+        }
+
         try
         {
             using var buffer = new MemoryStream();

@@ -6,9 +6,6 @@ namespace Platform.Services;
 /// <summary>The services behind interfaces that a world reaches: preferences, haptics, analytics, audio.</summary>
 public sealed class PlatformServices(PreferenceStore preferences, IHaptics haptics, IAnalytics analytics, IAudioOutput audio) : IDisposable
 {
-    /// <summary>The folder under the user's local application data that holds the game's files.</summary>
-    public const string DataFolderName = "PaperStack";
-
     public PreferenceStore Preferences { get; } = preferences;
 
     public IHaptics Haptics { get; } = haptics;
@@ -17,25 +14,42 @@ public sealed class PlatformServices(PreferenceStore preferences, IHaptics hapti
 
     public IAudioOutput Audio { get; } = audio;
 
-    /// <summary>The user's data folder for the game: local application data / PaperStack.</summary>
-    public static string DefaultDataFolder =>
-        Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), DataFolderName);
+    /// <summary>
+    /// The user's data folder for an application: the platform's local application data folder (on
+    /// Linux XDG_DATA_HOME, else ~/.local/share) with the application's folder in it. The base is
+    /// asked for without checking that it exists, because a fresh profile has none yet; a base that
+    /// is not an absolute path (no home folder at all) gives none, never a path relative to the
+    /// working folder.
+    /// </summary>
+    public static string? UserDataFolder(string folderName)
+    {
+        var root = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify);
+        return Path.IsPathFullyQualified(root) ? Path.Combine(root, folderName) : null;
+    }
 
     /// <summary>
-    /// The desktop set: preferences and the analytics log in the data folder (the user's when none;
-    /// created if missing), haptics without a motor, and the given audio output (silence when none).
+    /// The desktop set: preferences and the analytics log in the data folder (created with its parents
+    /// if missing), haptics without a motor, and the given audio output (silence when none). No folder,
+    /// or one that cannot be made, is told to the player; the game then runs without saving.
     /// </summary>
     public static PlatformServices CreateDesktop(string? dataFolder, IAudioOutput? audio = null)
     {
-        var folder = dataFolder ?? DefaultDataFolder;
-        try
+        var folder = dataFolder is null ? null : Path.GetFullPath(dataFolder);
+        if (folder is null)
         {
-            Directory.CreateDirectory(folder);
+            PlayerNotices.Post("Progress cannot be saved: there is no user data folder (is HOME set?).", PlayerNotices.ProgressNotSaved);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        else
         {
-            // The stores report their own failures; the game runs on without saving.
-            Log.Warning($"data folder {folder} could not be created ({e.Message})");
+            try
+            {
+                Directory.CreateDirectory(folder);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                PlayerNotices.Post($"Progress cannot be saved: the data folder {folder} could not be created ({e.Message}).", PlayerNotices.ProgressNotSaved);
+                folder = null;
+            }
         }
 
         return new(new PreferenceStore(folder), new DesktopHaptics(), new FileAnalytics(folder), audio ?? new SilentAudio());

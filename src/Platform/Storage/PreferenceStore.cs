@@ -10,7 +10,8 @@ namespace Platform.Storage;
 /// temporary file in the same folder, is flushed to the disk, then renamed over the real one, so a
 /// crash leaves either the old file or the new one, never half of one. An unreadable or corrupt file
 /// is logged, set aside as "preferences.json.corrupt-&lt;time&gt;" and treated as empty; a failed write
-/// is logged and the game goes on with the values in memory.
+/// is told to the player once (on screen and on standard error) and the game goes on with the values
+/// in memory.
 /// </summary>
 public sealed class PreferenceStore
 {
@@ -19,16 +20,17 @@ public sealed class PreferenceStore
     private readonly Dictionary<string, int> _values = [];
     private bool _writeFailing;
 
-    public PreferenceStore(string folder)
+    /// <summary>A store kept in the folder; with none, a store in memory only (the player has been told).</summary>
+    public PreferenceStore(string? folder)
     {
         Folder = folder;
-        FilePath = Path.Combine(folder, FileName);
+        FilePath = folder is null ? null : Path.Combine(folder, FileName);
         Load();
     }
 
-    public string Folder { get; }
+    public string? Folder { get; }
 
-    public string FilePath { get; }
+    public string? FilePath { get; }
 
     private string TempPath => FilePath + ".tmp";
 
@@ -57,6 +59,11 @@ public sealed class PreferenceStore
 
     private void Load()
     {
+        if (FilePath is null)
+        {
+            return;
+        }
+
         // A temporary file left by a crash mid-write may be incomplete; the real file is still whole.
         TryDelete(TempPath);
         byte[] bytes;
@@ -86,23 +93,23 @@ public sealed class PreferenceStore
         }
         catch (JsonException e)
         {
-            var aside = SetAside();
+            var aside = SetAside(FilePath);
             Log.Warning($"preferences file {FilePath} is corrupt ({e.Message}); {aside}; going on with defaults");
         }
     }
 
-    private string SetAside()
+    private static string SetAside(string path)
     {
         var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
-        var target = $"{FilePath}.corrupt-{stamp}";
+        var target = $"{path}.corrupt-{stamp}";
         for (var n = 1; File.Exists(target); n++)
         {
-            target = $"{FilePath}.corrupt-{stamp}-{n}";
+            target = $"{path}.corrupt-{stamp}-{n}";
         }
 
         try
         {
-            File.Move(FilePath, target);
+            File.Move(path, target);
             return $"moved to {Path.GetFileName(target)}";
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -113,6 +120,11 @@ public sealed class PreferenceStore
 
     private void Save()
     {
+        if (Folder is null || FilePath is null)
+        {
+            return;
+        }
+
         try
         {
             Directory.CreateDirectory(Folder);
@@ -131,9 +143,9 @@ public sealed class PreferenceStore
             TryDelete(TempPath);
             if (!_writeFailing)
             {
-                // Once per run of failures: a full disk should not flood the log.
+                // Once per run of failures: a full disk should not flood the screen.
                 _writeFailing = true;
-                Log.Warning($"preferences could not be saved to {FilePath} ({e.Message}); the previous file is kept");
+                PlayerNotices.Post($"Progress could not be saved to {FilePath} ({e.Message}); the game goes on without saving.", PlayerNotices.ProgressNotSaved);
             }
         }
     }

@@ -41,6 +41,9 @@ public static class Tweens
     public static Tween Float(Func<float> getter, Action<float> setter, float to, float duration) =>
         Start(new ValueTween<float>(getter, setter, to, duration, static (a, b, t) => TweenMath.Lerp(a, b, t)));
 
+    public static Tween Vector(Func<Vec3> getter, Action<Vec3> setter, Vec3 to, float duration) =>
+        Start(new ValueTween<Vec3>(getter, setter, to, duration, static (a, b, t) => TweenMath.Lerp(a, b, t)));
+
     public static Tween Int(Func<int> getter, Action<int> setter, int to, float duration) =>
         Start(new ValueTween<int>(getter, setter, to, duration, static (a, b, t) => (int)Math.Round(a + (((double)b - a) * t))));
 

@@ -10,6 +10,9 @@ public sealed class Canvas : Component
     public Vec2 ReferenceResolution = new(540, 960);
     public int SortOrder;
 
+    /// <summary>The camera a canvas placed in the world is seen and hit through; screen canvases draw without it.</summary>
+    public Rendering.Camera? WorldCamera;
+
     /// <summary>Reference pixels to screen pixels: the smaller of the width and height ratios.</summary>
     public float ScaleFactor
     {

@@ -2,6 +2,7 @@ using Platform;
 using Platform.Diagnostics;
 using Platform.Hosting;
 using Platform.Scene;
+using Platform.Services;
 using Zelmor.Managers;
 
 namespace Framework.Tests.Managers;
@@ -17,17 +18,40 @@ public sealed class GameManagerTests : IDisposable
     }
 
     [Fact]
-    public void TheBootstrapFixesSixtyFramesAndTiesTheLogToTheBuild()
+    public void OnADevelopmentHostTheBootstrapFixesSixtyFramesAndKeepsTheLogOn()
     {
         _host.Load(() => { });
         Application.TargetFrameRate = 30;
-        Log.Enabled = !Log.IsDebugBuild;
+        Log.Enabled = false;
 
         _host.Load(() => new SceneObject("GameManager").AddComponent<GameManager>());
 
         Assert.Equal(60, Application.TargetFrameRate);
-        Assert.Equal(Log.IsDebugBuild, Log.Enabled);
+        Assert.True(Log.Enabled);
         Log.Warning("after the bootstrap");
-        Assert.Equal(Log.IsDebugBuild, _host.Log.Messages.Contains("after the bootstrap"));
+        Assert.Contains("after the bootstrap", _host.Log.Messages);
+    }
+
+    [Fact]
+    public void OnAnyOtherHostTheBootstrapSilencesEveryLogLine()
+    {
+        var sink = new RecordingLogSink();
+        var previous = Log.Sink;
+        Log.Sink = sink;
+        try
+        {
+            using var world = new World(new WorldOptions { Services = PlatformServices.CreateRecording(_host.DataFolder) });
+            world.LoadScene(() => new SceneObject("GameManager").AddComponent<GameManager>());
+
+            Assert.False(Log.Enabled);
+            Log.Info("info");
+            Log.Warning("warning");
+            Log.Error("error");
+            Assert.Empty(sink.Entries);
+        }
+        finally
+        {
+            Log.Sink = previous;
+        }
     }
 }

@@ -1,4 +1,3 @@
-using System.Text.RegularExpressions;
 using _Main.Scripts.Data.LevelData.Content;
 using _Main.Scripts.Paper.Abstract.Enum;
 using Game.Tests.Harness;
@@ -7,28 +6,11 @@ namespace Game.Tests.Frame;
 
 public sealed class ContentValidationTests : IDisposable
 {
-    private readonly string _folder = Directory.CreateTempSubdirectory("paperstack-content-").FullName;
+    private readonly ContentCopy _copy = new();
 
-    public ContentValidationTests()
-    {
-        foreach (var file in Directory.GetFiles(GameHarness.DefaultContentFolder, "*", SearchOption.AllDirectories))
-        {
-            var target = Path.Combine(_folder, Path.GetRelativePath(GameHarness.DefaultContentFolder, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-            File.Copy(file, target);
-        }
-    }
+    public void Dispose() => _copy.Dispose();
 
-    public void Dispose() => Directory.Delete(_folder, recursive: true);
-
-    private void Edit(string file, string pattern, string replacement)
-    {
-        var path = Path.Combine(_folder, file);
-        var text = File.ReadAllText(path);
-        var edited = Regex.Replace(text, pattern, replacement, RegexOptions.Singleline);
-        Assert.NotEqual(text, edited);
-        File.WriteAllText(path, edited);
-    }
+    private void Edit(string file, string pattern, string replacement) => _copy.Edit(file, pattern, replacement);
 
     [Fact]
     public void TheShippedContentLoads()
@@ -45,7 +27,7 @@ public sealed class ContentValidationTests : IDisposable
             content.Levels.SelectMany(l => l.Spawn).SelectMany(e => e).Distinct().Order());
         Assert.True(content.RandomizeAfterRotation);
         Assert.Equal(new CardAnimationTuning(0.3f, 0.3f, 0.6f, 0.05f, 0.2f, 0.4f), content.Tuning.CardAnimation);
-        Assert.Equal(new DragTuning(1f, 1.3f, 20f, 0.3f), content.Tuning.Drag);
+        Assert.Equal(new DragTuning(1f, 0f, 20f, 0.3f), content.Tuning.Drag);
         Assert.Equal(new MergeTuning(0.35f, 0.3f), content.Tuning.Merge);
         Assert.Equal(new LoadingTuning(4f, 5f), content.Tuning.Loading);
         Assert.True(content.Tuning.Haptics.HapticsEnabled);
@@ -79,7 +61,7 @@ public sealed class ContentValidationTests : IDisposable
     {
         Edit(edited, pattern, replacement);
 
-        var refused = Assert.Throws<ContentException>(() => ContentSet.Load(_folder));
+        var refused = Assert.Throws<ContentException>(() => ContentSet.Load(_copy.Folder));
 
         Assert.Equal((file, field), (refused.File, refused.Field));
         Assert.Contains(rule, refused.Rule);
@@ -90,10 +72,10 @@ public sealed class ContentValidationTests : IDisposable
     public void WithoutTutorialLevelsTheFirstRegularLevelMustHoldTheTutorialCells()
     {
         Edit("levels/levels.json", @"""tutorial_1.json""", string.Empty);
-        Assert.NotNull(ContentSet.Load(_folder));
+        Assert.NotNull(ContentSet.Load(_copy.Folder));
         Edit("levels/level_1.json", @"""columns"": 4", "\"columns\": 3");
 
-        var refused = Assert.Throws<ContentException>(() => ContentSet.Load(_folder));
+        var refused = Assert.Throws<ContentException>(() => ContentSet.Load(_copy.Folder));
 
         Assert.Equal(("levels/level_1.json", "board"), (refused.File, refused.Field));
     }
@@ -103,9 +85,9 @@ public sealed class ContentValidationTests : IDisposable
     [InlineData("levels/levels.json")]
     public void AMissingFileIsRefusedByName(string file)
     {
-        File.Delete(Path.Combine(_folder, file));
+        File.Delete(Path.Combine(_copy.Folder, file));
 
-        var refused = Assert.Throws<ContentException>(() => ContentSet.Load(_folder));
+        var refused = Assert.Throws<ContentException>(() => ContentSet.Load(_copy.Folder));
 
         Assert.Equal(file, refused.File);
         Assert.Contains("does not exist", refused.Rule);
@@ -116,7 +98,7 @@ public sealed class ContentValidationTests : IDisposable
     [InlineData(3, "levels/level_1.json: spawn[10]: has 4 colours, more than the 3 cards a stack holds")]
     public void ASpawnEntryMustFitTheStackTemplate(int cards, string? message)
     {
-        var load = () => ContentSet.Load(_folder, maxCardsPerStack: cards);
+        var load = () => ContentSet.Load(_copy.Folder, maxCardsPerStack: cards);
         if (message is null)
         {
             Assert.NotNull(load());
@@ -132,7 +114,7 @@ public sealed class ContentValidationTests : IDisposable
     {
         Edit("levels/level_1.json", @"""columns"": 4", "\"columns\": 0");
 
-        var refused = Assert.Throws<ContentException>(() => new GameHarness(_folder));
+        var refused = Assert.Throws<ContentException>(() => new GameHarness(_copy.Folder));
 
         Assert.Equal("board.columns", refused.Field);
     }

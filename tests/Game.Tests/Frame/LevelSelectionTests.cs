@@ -103,6 +103,50 @@ public sealed class LevelSelectionTests
     }
 
     [Theory]
+    [InlineData(0)]
+    [InlineData(-1)]
+    [InlineData(int.MinValue)]
+    public void AStoredNumberBelowOneIsPlayedAsOneWithOneWarning(int stored)
+    {
+        using var game = new GameHarness(TwoTutorialsThreeLevels(randomize: false));
+        game.Preferences.SetInt("LevelNo", stored);
+
+        // The warning is read from the log, which the bootstrap switches off in release builds.
+        Log.Enabled = true;
+        game.Step();
+
+        Assert.Equal("t1", game.LevelManager.CurrentLevel!.Name);
+        Assert.Equal(1, game.LevelManager.LevelNo);
+        Assert.Equal("1", game.Scene.Ui.UIManager.levelText.Value);
+        Assert.Equal([("level started", 1)], game.Analytics.Events);
+        var warning = Assert.Single(game.LogEntries, e => e.Level == LogLevel.Warning);
+        Assert.Equal($"LevelManager: the stored level number {stored} is below 1; level 1 is played", warning.Message);
+
+        game.LevelManager.LoadNextLevel();
+        Assert.Equal(2, game.Preferences.GetInt("LevelNo"));
+        Assert.Equal("t2", game.LevelManager.CurrentLevel!.Name);
+        Assert.Single(game.LogEntries, e => e.Level == LogLevel.Warning);
+    }
+
+    [Fact]
+    public void TheLastLevelNumberIsKeptWhenThePlayerContinuesPastIt()
+    {
+        using var game = new GameHarness(TwoTutorialsThreeLevels(randomize: false));
+        game.Preferences.SetInt("LevelNo", int.MaxValue - 1);
+        game.Step();
+
+        game.LevelManager.LoadNextLevel();
+        Assert.Equal(int.MaxValue, game.LevelManager.LevelNo);
+        game.LevelManager.LoadNextLevel();
+        game.Step();
+
+        Assert.Equal(int.MaxValue, game.Preferences.GetInt("LevelNo"));
+        Assert.StartsWith("l", game.LevelManager.CurrentLevel!.Name, StringComparison.Ordinal);
+        Assert.Equal(int.MaxValue.ToString(System.Globalization.CultureInfo.InvariantCulture), game.Scene.Ui.UIManager.levelText.Value);
+        Assert.DoesNotContain(game.LogEntries, e => e.Level != LogLevel.Info);
+    }
+
+    [Theory]
     [InlineData(0, 1, true)]
     [InlineData(0, 1, false)]
     [InlineData(1, 2, true)]

@@ -7,6 +7,7 @@ using Platform.Scene;
 using Platform.Services;
 using Platform.Storage;
 using Zelmor.Managers;
+using Zelmor.UI;
 
 namespace Game.Tests.Harness;
 
@@ -87,6 +88,10 @@ public sealed class GameHarness : IDisposable
 
     public bool RunUntil(Func<bool> condition, float maxSeconds) => Host.RunUntil(condition, maxSeconds);
 
+    /// <summary>Runs frames until the start-up loading panel has gone, as a player waits before touching the board.</summary>
+    public void WaitOutLoading() =>
+        Assert.True(RunUntil(() => !LoadingPanelController.IsShowing, 6f), "the loading panel never went");
+
     /// <summary>Where the main camera shows a world point, in the pointer's screen pixels.</summary>
     public static Vec2 ScreenPoint(Vec3 world)
     {
@@ -141,7 +146,7 @@ public sealed class GameHarness : IDisposable
     }
 
     /// <summary>Content the game refuses is reported the way the headless host reports errors.</summary>
-    private ContentSet LoadContent(Func<ContentSet> content)
+    private static ContentSet LoadContent(Func<ContentSet> content)
     {
         try
         {

@@ -210,33 +210,36 @@ public sealed class StackDragTests : IDisposable
         AssertSentBack(stack);
     }
 
-    [Fact]
-    public void OnTheFirstLevelAFreeCellThatIsNotTheTargetSendsTheStackBackOnce()
+    [Theory]
+    [InlineData(true, 1, 0)]
+    [InlineData(false, 0, 1)]
+    public void OnTheFirstLevelACellFreedAgainTakesAnyStackInOneMove(bool hasTarget, int x, int y)
     {
         var stack = Start(levelNo: 1);
-        stack.targetCell = _board.CellAt(2, 2);
-        var freed = _board.CellAt(1, 0);
+        stack.targetCell = hasTarget ? _board.CellAt(2, 2) : null;
+        var freed = _board.CellAt(x, y);
         freed.SetDroppable(true);
 
         _board.DragTo(stack, freed.Transform.Position);
 
-        var towardsSlot = Vec3.Distance(stack.Transform.Position, _board.SnapPoint(0));
-        _board.Step();
-        Assert.True(Vec3.Distance(stack.Transform.Position, _board.SnapPoint(0)) < towardsSlot, "it heads for its slot");
-        AssertSentBack(stack);
-        Assert.True(freed.IsDroppable);
-        Assert.Null(freed.GetPaper());
-    }
+        Assert.Same(freed, stack.PlacedCell);
+        Assert.Same(stack, freed.GetPaper());
+        Assert.False(stack.CanDrag);
+        Assert.Null(_board.Spawner.spawnPoses[0].placedPaper);
 
-    [Fact]
-    public void OnTheFirstLevelAStackWithoutATargetLandsNowhere()
-    {
-        var stack = Start(levelNo: 1);
+        // Nothing pulls it back towards the slot on its way.
+        var landing = freed.Transform.Position + new Vec3(0f, 0.15f, 0f);
+        var distance = Vec3.Distance(stack.Transform.Position, landing);
+        for (var frame = 0; frame < 30; frame++)
+        {
+            _board.Step();
+            var next = Vec3.Distance(stack.Transform.Position, landing);
+            Assert.True(next < distance || next < Tolerance, $"frame {frame}: {next} from the cell after {distance}");
+            distance = next;
+        }
 
-        _board.DragTo(stack, _board.CellAt(2, 2).Transform.Position);
-
-        AssertSentBack(stack);
-        Assert.Null(_board.CellAt(2, 2).GetPaper());
+        AssertNear(landing, stack.Transform.Position);
+        Assert.Equal([freed], _mergeRequests);
     }
 
     [Fact]
@@ -287,7 +290,7 @@ public sealed class StackDragTests : IDisposable
     {
         _board = new BoardFixture();
         _board.PublishBoard();
-        _board.PublishSpawns(BoardFixture.DefaultSpawns());
+        BoardFixture.PublishSpawns(BoardFixture.DefaultSpawns());
         _board.Advance(0.3f);
         var stack = _board.Slot(0);
         Assert.False(_board.Input.CanInput);

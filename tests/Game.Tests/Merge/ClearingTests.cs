@@ -1,4 +1,5 @@
 using _Main.Scripts.Paper.Abstract.Enum;
+using Zelmor.LevelSystem;
 using static _Main.Scripts.Paper.Abstract.Enum.PaperColorType;
 
 namespace Game.Tests.Merge;
@@ -13,6 +14,10 @@ public sealed class ClearingTests
 
         // A pile of one colour clears whole and frees its cell.
         { [Yellow, Yellow, Yellow], null, ["goal Yellow 3", "recheck"] },
+
+        // What a clearing leaves clears in turn, as it would have dropped fresh.
+        { [Red, Red, Blue, Blue], null, ["goal Blue 2", "recheck", "goal Red 2", "recheck"] },
+        { [Green, Red, Red, Blue, Blue], [Green], ["goal Blue 2", "recheck", "goal Red 2", "recheck"] },
 
         // Only the top paper above the bottom run: nothing clears and no re-check is asked for.
         { [Blue, Red], [Blue, Red], [] },
@@ -35,7 +40,7 @@ public sealed class ClearingTests
 
         Assert.Equal(left, m.Colours(1, 1));
         Assert.Equal(left is null, m.Cell(1, 1).IsDroppable);
-        Assert.Equal(events, m.Timeline.Entries.Select(e => e.What).Where(w => w.StartsWith("goal") || w == "recheck"));
+        Assert.Equal(events, m.Timeline.Entries.Select(e => e.What).Where(w => w.StartsWith("goal", StringComparison.Ordinal) || w == "recheck"));
         Assert.All(cards.Except(stack.cards), card =>
         {
             Assert.Equal(Vec3.Zero, card.Transform.LocalScale);
@@ -47,5 +52,25 @@ public sealed class ClearingTests
         Assert.Same(waiting, m.Slot(1));
         Assert.Equal([Red, Red, Red], waiting.cards.Select(c => c.paperColor));
         Assert.All(waiting.cards, card => Assert.Equal(rest, card.Transform.LocalScale));
+    }
+
+    [Fact]
+    public void APileLeftByItsOwnClearingClearsAfterAnotherQuietWaitBeforeThePassEndsAndFreesTheLastCell()
+    {
+        using var m = new MergeGame(MergeGame.Level(2, 1, [Yellow, Green], [Red, Red, Blue, Blue], [Purple], [Purple]));
+        m.Place(0, 0, 0);
+        m.Timeline.Entries.Clear();
+
+        var (_, released) = m.Drop(1, 1, 0);
+        m.Settle();
+
+        var first = m.Timeline.First("broadcast").Time;
+        Assert.Equal(released + 0.5f + 0.5f + 0.33f, first, 3f / 60f);
+        Assert.Equal(
+            [(0f, "broadcast"), (0f, "goal Blue 2"), (0f, "recheck"), (0.33f, "broadcast"), (0.33f, "goal Red 2"), (0.33f, "recheck"), (0.33f, "state OnStart")],
+            m.Timeline.Entries.SkipWhile(e => e.What != "broadcast").Select(e => (MathF.Round((e.Time - first) * 100f) / 100f, e.What)));
+        Assert.Null(m.Colours(1, 0));
+        Assert.False(m.Grid.CheckFail());
+        Assert.Equal(GameState.OnStart, m.Game.StateManager.CurrentState);
     }
 }

@@ -23,7 +23,7 @@ public sealed class MergeGame : IDisposable
         Game.Preferences.SetInt("LevelNo", levelNo);
         Goals = GoalBoard.Ensure(Game.World);
         Timeline = MergeTimeline.Attach();
-        Game.Step();
+        Game.WaitOutLoading();
     }
 
     public GameHarness Game { get; }

@@ -1,5 +1,6 @@
 using _Main.Scripts.Data.LevelData.Content;
 using Game.Tests.Harness;
+using _Main.Scripts.Paper.Abstract.Enum;
 using Zelmor.LevelSystem;
 using static _Main.Scripts.Paper.Abstract.Enum.PaperColorType;
 
@@ -77,6 +78,61 @@ public sealed class MergePassTests
         Assert.Null(board.CellAt(0, 0).GetPaper());
         Assert.Null(board.CellAt(2, 0).GetPaper());
         Assert.False(prepared.Merge.IsBusy);
+    }
+
+    [Fact]
+    public void APassThatFindsNoPlanWhileAnotherPassesPlansRunLeavesItsStacksToThatPassesBroadcast()
+    {
+        // The landing at (1, 0) takes the Red of (0, 0), which then shows Blue like (0, 1): a plan
+        // that runs for more than a second. The stack dropped meanwhile merges with nothing.
+        using var m = new MergeGame(MergeGame.Level(3, 2, [Blue, Red], [Yellow, Blue], [Green, Red], [Purple, Purple], [Purple], [Purple]), firstMatch: 0.5f, secondMatch: 1f);
+        m.Place(0, 0, 0);
+        m.Place(1, 0, 1);
+        m.Timeline.Entries.Clear();
+        var (_, released) = m.Drop(0, 1, 0);
+        m.RunTo(released + 1.2f);
+        var (quiet, _) = m.Drop(1, 2, 1);
+        m.Timeline.Watch(quiet, "P");
+
+        // Its own chain step comes while the plan is still moving its Blue, and ends there: no quiet
+        // wait, no broadcast and no state write of its own.
+        Assert.True(m.Game.RunUntil(() => m.Timeline.Of("landed 2,1").Count > 0, 1f));
+        var landed = m.Timeline.First("landed 2,1").Time;
+        m.RunTo(landed + 0.5f + 0.4f);
+        Assert.Empty(m.Timeline.Of("broadcast"));
+        Assert.Equal([Purple, Purple], m.Colours(2, 1));
+        m.Settle();
+
+        Assert.Equal(["landed 1,0", "state OnMerge", "landed 2,1", "state OnMerge", "broadcast"], m.Timeline.Entries.Select(e => e.What).Take(5));
+        var broadcast = Assert.Single(m.Timeline.Of("broadcast"));
+        Assert.Equal(broadcast.Time, m.Timeline.First("P 0").Time);
+        Assert.Equal(["goal Blue 2", "goal Red 2", "goal Purple 2"], m.Timeline.Of("goal").Select(e => e.What));
+        Assert.Equal(["state OnStart"], m.Timeline.Of("state OnStart").Select(e => e.What));
+        Assert.Null(m.Colours(2, 1));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AStackLandingAfterTheLevelHasEndedLeavesTheStateAsTheEndLeftIt(bool won)
+    {
+        // The first stack's clearing ends its pass 1.33 s after its release on a board the second
+        // stack fills in the air: with its Reds the last goal is met, otherwise the level is lost.
+        PaperColorType[][] spawn = [[Blue, Red, Red], [Yellow, Green], [Purple], [Purple]];
+        using var m = new MergeGame(won ? TestLevels.Level("end", 2, 1, [new LevelGoal(Red, 2)], spawn) : MergeGame.Level(2, 1, spawn));
+        m.Timeline.Entries.Clear();
+        var (_, released) = m.Drop(0, 0, 0);
+        m.RunTo(released + 1f);
+        m.Drop(1, 1, 0);
+        var end = won ? GameState.OnWin : GameState.OnLose;
+        Assert.True(m.Game.RunUntil(() => m.Game.StateManager.CurrentState == end, 1f));
+        Assert.Empty(m.Timeline.Of("landed 1,0"));
+
+        m.Settle();
+
+        Assert.Single(m.Timeline.Of("landed 1,0"));
+        Assert.Equal(["state OnMerge"], m.Timeline.Of("state OnMerge").Select(e => e.What));
+        Assert.Equal(end, m.Game.StateManager.CurrentState);
     }
 
     [Fact]

@@ -1,3 +1,5 @@
+using _Main.Scripts.GridSystem;
+using _Main.Scripts.Paper.Concrete;
 using Authoring;
 using Game.Tests.Harness;
 using Platform.Scene;
@@ -44,6 +46,43 @@ public sealed class LoadingPanelTests
         game.Advance(5f);
         Assert.False(loading.loadingPanelParent.ActiveSelf);
         Assert.Equal(1, finished);
+    }
+
+    [Fact]
+    public void NoPressUnderItReachesAStackOrTheTutorialStepUntilItHasGone()
+    {
+        using var game = new GameHarness();
+        game.Step();
+        var level = game.LevelManager.CurrentLevel!;
+        var spawner = level.GetComponentInChildren<PaperSpawner>()!;
+        var (first, second) = (spawner.Papers[0], spawner.Papers[1]);
+        var target = level.GetComponentInChildren<GridController>()!._gridCells[2, 2]!;
+        game.Advance(1.5f);
+
+        // The first tutorial drag, made blind: the stack stays and the tutorial does not move on.
+        game.Drag(first.SceneObject, target.SceneObject);
+        game.Advance(0.6f);
+        Assert.True(LoadingPanelController.IsShowing);
+        Assert.Null(target.GetPaper());
+        Assert.True(first.CanDrag);
+        Assert.False(second.CanDrag);
+        Assert.Empty(game.Haptics.Calls);
+
+        // A press made under the panel and held until it has gone picks nothing up either.
+        game.Press(first.SceneObject);
+        game.WaitOutLoading();
+        game.MoveTo(target.SceneObject);
+        game.Step(5);
+        game.Release();
+        game.Advance(0.6f);
+        Assert.Null(target.GetPaper());
+        Assert.False(second.CanDrag);
+        Assert.Empty(game.Haptics.Calls);
+
+        game.Drag(first.SceneObject, target.SceneObject);
+        game.Advance(0.6f);
+        Assert.Same(first, target.GetPaper());
+        Assert.True(second.CanDrag);
     }
 
     [Fact]

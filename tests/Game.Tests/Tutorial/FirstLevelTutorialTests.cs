@@ -1,9 +1,11 @@
+using _Main.Scripts.Data.LevelData.Content;
 using _Main.Scripts.GridSystem;
 using _Main.Scripts.Paper.Concrete;
 using Game.Tests.Harness;
 using Platform.Scene;
 using Zelmor.LevelSystem;
 using Zelmor.Utilities;
+using static _Main.Scripts.Paper.Abstract.Enum.PaperColorType;
 
 namespace Game.Tests.Tutorial;
 
@@ -14,8 +16,9 @@ public sealed class FirstLevelTutorialTests
 
     private sealed class FirstLevel : IDisposable
     {
-        public FirstLevel(int levelNo = 1)
+        public FirstLevel(int levelNo = 1, ContentSet? content = null)
         {
+            Game = content is null ? new GameHarness() : new GameHarness(content);
             if (levelNo != 1)
             {
                 Game.Preferences.SetInt("LevelNo", levelNo);
@@ -29,7 +32,7 @@ public sealed class FirstLevelTutorialTests
             Second = Spawner.Papers[1];
         }
 
-        public GameHarness Game { get; } = new();
+        public GameHarness Game { get; }
 
         public GridController Grid { get; }
 
@@ -100,6 +103,7 @@ public sealed class FirstLevelTutorialTests
         Assert.True(level.Pulsing(level.FirstCell));
         Assert.False(level.Pulsing(level.SecondCell));
 
+        game.WaitOutLoading();
         game.Drag(level.First.SceneObject, level.FirstCell.SceneObject);
         Assert.Equal(1, level.Count("Raycast hit: PaperStack"));
         game.Advance(0.4f);
@@ -130,6 +134,39 @@ public sealed class FirstLevelTutorialTests
         Assert.False(level.Hand.ActiveSelf);
         Assert.False(level.Focus.ActiveSelf);
         Assert.False(level.Pulsing(level.SecondCell));
+        Assert.True(game.RunUntil(() => game.StateManager.CurrentState == GameState.OnWin, 3f), "the two guided drags win the first level");
+    }
+
+    [Fact]
+    public void AfterTheTutorialTheLevelGoesOnOnTheCellsMergesFreeAndCanBeWon()
+    {
+        var first = TestLevels.Level(
+            "first",
+            4,
+            3,
+            [new LevelGoal(Red, 2), new LevelGoal(Green, 2)],
+            [[Red], [Green, Red], [Yellow, Green], [Purple, Blue], [Blue], [Blue]]);
+        using var level = new FirstLevel(content: TestLevels.Content([first], [TestLevels.Level("next")]));
+        var game = level.Game;
+        game.WaitOutLoading();
+        game.Drag(level.First.SceneObject, level.FirstCell.SceneObject);
+        Assert.True(game.RunUntil(() => level.Second.CanDrag, 1f));
+
+        // The second drag takes the first stack's only paper and frees its cell; the Reds clear.
+        game.Drag(level.Second.SceneObject, level.SecondCell.SceneObject);
+        Assert.True(game.RunUntil(() => level.FirstCell.IsDroppable && game.StateManager.CurrentState == GameState.OnStart && game.World.PendingDelays == 0, 5f));
+        var (third, fourth) = (level.Spawner.Papers[0], level.Spawner.Papers[1]);
+        Assert.Null(third.targetCell);
+
+        game.Drag(fourth.SceneObject, level.Grid._gridCells[0, 0]!.SceneObject);
+        game.Advance(0.5f);
+        Assert.Null(fourth.PlacedCell);
+        Assert.True(fourth.CanDrag);
+
+        game.Drag(third.SceneObject, level.FirstCell.SceneObject);
+        Assert.Same(level.FirstCell, third.PlacedCell);
+        Assert.True(game.RunUntil(() => game.StateManager.CurrentState == GameState.OnWin, 5f), "the Greens gathered on the freed cell win the level");
+        Assert.Equal([Yellow], third.cards.Select(c => c.paperColor));
     }
 
     [Fact]
@@ -138,7 +175,7 @@ public sealed class FirstLevelTutorialTests
         using var level = new FirstLevel();
         var game = level.Game;
         var slot = level.Spawner.spawnPoses[0].snapPoint!.Transform.Position;
-        game.Advance(2f);
+        game.WaitOutLoading();
 
         game.Drag(level.First.SceneObject, level.Grid._gridCells[0, 0]!.SceneObject);
         game.Advance(0.5f);
@@ -160,7 +197,7 @@ public sealed class FirstLevelTutorialTests
     {
         using var level = new FirstLevel();
         var game = level.Game;
-        game.Advance(2f);
+        game.WaitOutLoading();
         var slot = level.Second.Transform.Position;
 
         game.Press(level.Second.SceneObject);
@@ -178,6 +215,37 @@ public sealed class FirstLevelTutorialTests
     }
 
     [Fact]
+    public void TheHandFollowsTheBoardWhenTheWindowIsResized()
+    {
+        using var level = new FirstLevel();
+        var game = level.Game;
+        game.Advance(2f);
+        var before = FirstLevel.OnScreen(level.FirstCell.SceneObject);
+
+        game.World.ScreenWidth = 900;
+        game.World.ScreenHeight = 700;
+        game.Step();
+
+        var start = FirstLevel.OnScreen(level.First.SceneObject);
+        var target = FirstLevel.OnScreen(level.FirstCell.SceneObject);
+        Assert.True(Vec2.Distance(before, target) > 50f, "the board moved on the screen");
+        Assert.True(Vec2.Distance(target, FirstLevel.At(level.Focus)) < PositionTolerance);
+
+        // Over a glide there and back the hand keeps to the new line and reaches both of its ends.
+        var (nearStart, nearTarget) = (float.MaxValue, float.MaxValue);
+        for (var frame = 0; frame < 130; frame++)
+        {
+            game.Step();
+            var hand = FirstLevel.At(level.Hand);
+            Assert.True(DistanceToSegment(hand, start, target) < 0.5f, $"the hand at {hand} is off the line from {start} to {target}");
+            nearStart = Math.Min(nearStart, Vec2.Distance(hand, start));
+            nearTarget = Math.Min(nearTarget, Vec2.Distance(hand, target));
+        }
+
+        Assert.True(nearStart < 2f && nearTarget < 2f, $"the hand came within {nearStart} of the stack and {nearTarget} of the cell");
+    }
+
+    [Fact]
     public void LaterLevelsShowNoHandAndRunNoTutorial()
     {
         using var level = new FirstLevel(levelNo: 2);
@@ -188,5 +256,12 @@ public sealed class FirstLevelTutorialTests
         Assert.Equal(0, level.Count("Init Paper"));
         Assert.True(level.Second.CanDrag);
         Assert.True(level.SecondCell.IsDroppable);
+    }
+
+    private static float DistanceToSegment(Vec2 point, Vec2 from, Vec2 to)
+    {
+        var along = to - from;
+        var t = Math.Clamp(Vec2.Dot(point - from, along) / along.LengthSquared(), 0f, 1f);
+        return Vec2.Distance(point, from + (along * t));
     }
 }

@@ -31,11 +31,11 @@ public sealed class CharacterMoverTests : IDisposable
     {
         var flags = _mover.Move(new Vec3(3, 0, 4));
         AssertNear(new Vec3(3, 0, 4), _mover.Transform.Position, 1e-3f);
-        Assert.Equal(CollisionFlags.None, flags);
+        Assert.Equal(ContactSides.None, flags);
 
         // Pressed into the floor it comes back up and knows it stands on ground.
         flags = _mover.Move(new Vec3(0, -1, 0));
-        Assert.Equal(CollisionFlags.Below, flags);
+        Assert.Equal(ContactSides.Below, flags);
         Assert.True(_mover.IsGrounded);
         Assert.Equal(0f, _mover.Transform.Position.Y, 1e-3f);
     }
@@ -49,7 +49,7 @@ public sealed class CharacterMoverTests : IDisposable
 
         // Heading into the wall at an angle: it stops at the wall's face, 0.5 off, and keeps the along part.
         var flags = _mover.Move(new Vec3(5, 0, 5));
-        Assert.True((flags & CollisionFlags.Sides) != 0);
+        Assert.True((flags & ContactSides.Sides) != 0);
         Assert.Equal(2f, _mover.Transform.Position.X, 1e-2f);
         Assert.Equal(5f, _mover.Transform.Position.Z, 1e-2f);
     }

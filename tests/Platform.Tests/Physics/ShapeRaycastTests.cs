@@ -194,7 +194,7 @@ public sealed class ShapeRaycastTests : IDisposable
         Assert.Equal(25, sampled);
     }
 
-    private MeshCollider MeshObject(string name, Mesh mesh, bool convex)
+    private static MeshCollider MeshObject(string name, Mesh mesh, bool convex)
     {
         var so = new SceneObject(name);
         var collider = so.AddComponent<MeshCollider>();

@@ -1,6 +1,7 @@
 using Platform.Audio;
 using Platform.Hosting;
 using Platform.Services;
+using Platform.Tweening;
 
 namespace Platform.Tests.Services;
 
@@ -68,5 +69,98 @@ public sealed class AudioSourceTests : IDisposable
         SceneObject.Destroy(_source.SceneObject);
         _host.Step();
         Assert.Single(Output.Volumes);
+    }
+
+    [Fact]
+    public void AVoiceThroughAMixerSoundsAtItsVolumeTimesTheMixersAndFollowsItsChanges()
+    {
+        var mixer = new AudioMixer("Music", "_Volume");
+        _source.OutputAudioMixerGroup = new AudioMixerGroup("Master", mixer);
+        var other = new SceneObject("other").AddComponent<AudioSource>();
+        other.Clip = Pop;
+        _source.Volume = 0.5f;
+        _source.Loop = true;
+        _source.Play();
+        other.Play();
+        var (routed, plain) = (Output.History[0].Voice, Output.History[1].Voice);
+        Assert.Equal(0.5f, Output.DeviceVolumes[routed]);
+
+        Assert.True(mixer.SetFloat("_Volume", -20f));
+        Assert.Equal(0.05f, Output.DeviceVolumes[routed], 1e-5f);
+        Assert.Equal(1f, Output.DeviceVolumes[plain]);
+
+        _source.Volume = 1f;
+        Assert.Equal(0.1f, Output.DeviceVolumes[routed], 1e-5f);
+
+        Assert.True(mixer.SetFloat("_Volume", -200f));
+        Assert.True(mixer.GetFloat("_Volume", out var floor));
+        Assert.Equal(-80f, floor);
+        Assert.Equal(0f, Output.DeviceVolumes[routed]);
+
+        Assert.False(mixer.SetFloat("_Pitch", 1f));
+        Assert.False(mixer.GetFloat("_Pitch", out _));
+    }
+
+    [Fact]
+    public void AVolumeTweenTargetsTheSourceAndFadesThePlayingVoice()
+    {
+        _source.Loop = true;
+        _source.Play();
+        _source.TweenVolume(0f, 0.5f).SetEase(Ease.Linear);
+        _host.Advance(0.25f);
+        Assert.Equal(0.5f, Assert.Single(Output.Volumes).Value, 0.02f);
+
+        Assert.Equal(1, Tweens.Complete(_source));
+        Assert.Equal(0f, Assert.Single(Output.Volumes).Value);
+    }
+
+    [Fact]
+    public void AWaveFilesLengthIsReadFromItsHeaderAndABadFileIsRefusedByName()
+    {
+        var folder = Directory.CreateTempSubdirectory("wave-").FullName;
+        try
+        {
+            // 0.25 s of 16-bit mono at 8 kHz after an unknown chunk of odd size, as editors leave them.
+            var wave = Path.Combine(folder, "tone.wav");
+            File.WriteAllBytes(wave, Wave(sampleRate: 8000, samples: 2000, extraChunk: 3));
+            Assert.Equal(0.25f, WaveFile.ReadLength(wave), 1e-6f);
+            Assert.Equal(new AudioClip("tone", "tone.wav", 0.25f), AudioClip.FromWaveFile("tone", folder, "tone.wav"));
+
+            var bad = Path.Combine(folder, "bad.wav");
+            File.WriteAllBytes(bad, Wave(8000, 100, 0)[..30]);
+            Assert.Contains("bad.wav", Assert.Throws<InvalidDataException>(() => WaveFile.ReadLength(bad)).Message);
+            File.WriteAllText(bad, "not a sound");
+            Assert.Throws<InvalidDataException>(() => WaveFile.ReadLength(bad));
+            Assert.Throws<FileNotFoundException>(() => WaveFile.ReadLength(Path.Combine(folder, "missing.wav")));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    private static byte[] Wave(int sampleRate, int samples, int extraChunk)
+    {
+        using var stream = new MemoryStream();
+        using var writer = new BinaryWriter(stream);
+        writer.Write("RIFF"u8);
+        writer.Write(0);
+        writer.Write("WAVE"u8);
+        writer.Write("LIST"u8);
+        writer.Write(extraChunk);
+        writer.Write(new byte[extraChunk + (extraChunk & 1)]);
+        writer.Write("fmt "u8);
+        writer.Write(16);
+        writer.Write((short)1);
+        writer.Write((short)1);
+        writer.Write(sampleRate);
+        writer.Write(sampleRate * 2);
+        writer.Write((short)2);
+        writer.Write((short)16);
+        writer.Write("data"u8);
+        writer.Write(samples * 2);
+        writer.Write(new byte[samples * 2]);
+        writer.Flush();
+        return stream.ToArray();
     }
 }

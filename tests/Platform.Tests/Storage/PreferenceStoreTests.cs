@@ -5,16 +5,28 @@ using Platform.Storage;
 
 namespace Platform.Tests.Storage;
 
+[Collection(ProcessEnvironment.Name)]
 public sealed class PreferenceStoreTests : IDisposable
 {
     // The host captures the log; each test keeps its preferences in a folder of its own.
     private readonly HeadlessHost _host = new();
     private readonly string _folder = Directory.CreateTempSubdirectory("prefs-").FullName;
 
+    private readonly StringWriter _notices = new();
+    private readonly TextWriter _previousNotices = PlayerNotices.Writer;
+
+    public PreferenceStoreTests()
+    {
+        PlayerNotices.Clear();
+        PlayerNotices.Writer = _notices;
+    }
+
     private string FilePath => Path.Combine(_folder, PreferenceStore.FileName);
 
     public void Dispose()
     {
+        PlayerNotices.Writer = _previousNotices;
+        PlayerNotices.Clear();
         _host.Dispose();
         Directory.Delete(_folder, recursive: true);
     }
@@ -96,7 +108,7 @@ public sealed class PreferenceStoreTests : IDisposable
     }
 
     [Fact]
-    public void AFailedWriteIsLoggedOnceNeverThrowsAndKeepsThePreviousFile()
+    public void AFailedWriteIsToldToThePlayerOnceNeverThrowsAndKeepsThePreviousFile()
     {
         var store = new PreferenceStore(_folder);
         store.SetInt("level", 3);
@@ -109,14 +121,25 @@ public sealed class PreferenceStoreTests : IDisposable
 
         Assert.Equal(4, store.GetInt("level"));
         Assert.Equal(before, File.ReadAllText(FilePath));
-        var warning = Assert.Single(_host.Log.Entries);
-        Assert.Equal(LogLevel.Warning, warning.Level);
-        Assert.Contains(FilePath, warning.Message, StringComparison.Ordinal);
+        Assert.Equal([PlayerNotices.ProgressNotSaved], PlayerNotices.OnScreen);
+        var written = Assert.Single(_notices.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains(FilePath, written, StringComparison.Ordinal);
 
         Directory.Delete(FilePath + ".tmp");
         store.SetInt("level", 5);
         var reopened = new PreferenceStore(_folder);
         Assert.Equal(5, reopened.GetInt("level"));
         Assert.Equal(10, reopened.GetInt("coins"));
+    }
+
+    [Fact]
+    public void AStoreWithoutAFolderKeepsItsValuesInMemoryAndWritesNothing()
+    {
+        var store = new PreferenceStore(null);
+        store.SetInt("level", 3);
+
+        Assert.Equal(3, store.GetInt("level"));
+        Assert.Null(store.FilePath);
+        Assert.Empty(Directory.GetFiles(_folder));
     }
 }

@@ -5,6 +5,7 @@ using Platform.Physics;
 using Platform.Rendering;
 using Platform.Scene;
 using Platform.UI;
+using Zelmor.UI;
 
 namespace _Main.Scripts.TutorialTemplate.Abstracts;
 
@@ -71,23 +72,33 @@ public abstract class BaseTutorialStep
         _onPassToNextStep?.Invoke();
     }
 
-    /// <summary>The pause after a successful action, then the step's next move; nothing cancels it.</summary>
-    public async Task WaitForFinishingStep()
+    /// <summary>
+    /// The pause after a successful action, then the step's next move. Bound to the object acted on,
+    /// the pause ends the step's work there when that object goes (its level unloaded, say).
+    /// </summary>
+    public async Task WaitForFinishingStep(SceneObject? actedOn = null)
     {
-        await Delay.Seconds(_delayFinishingStep);
+        await (actedOn is null ? Delay.Seconds(_delayFinishingStep) : Delay.Seconds(_delayFinishingStep, actedOn));
         TryPassToNextTarget();
     }
 
     public void Interact(BaseTutorialTargetElement targetElement)
     {
         Log.Info("Raycast hit: " + targetElement.SceneObject.Name);
+        var actedOn = targetElement.SceneObject;
         targetElement.Interact();
-        WaitForFinishingStep().Forget();
+        WaitForFinishingStep(actedOn).Forget();
     }
 
     public void Focus(SceneObject? focusTarget)
     {
     }
+
+    /// <summary>The pointer went down this frame, and no loading panel hid the screen from the player.</summary>
+    protected static bool PointerDown => Pointer.Down && !LoadingPanelController.IsShowing;
+
+    /// <summary>The pointer went up this frame, and no loading panel hid the screen from the player.</summary>
+    protected static bool PointerUp => Pointer.Up && !LoadingPanelController.IsShowing;
 
     /// <summary>The element marking an object, or none.</summary>
     protected static BaseTutorialTargetElement? MarkOf(SceneObject? target) =>

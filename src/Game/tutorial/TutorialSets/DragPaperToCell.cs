@@ -38,6 +38,15 @@ public sealed class DragPaperToCell : HighlightTutorialOperation
 
     public void Test() => Log.Error("Test clicked");
 
+    protected override void ForgetLevel()
+    {
+        base.ForgetLevel();
+        _draggablePaper = null;
+        _dropCell = null;
+        _draggablePaper2 = null;
+        _dropCell2 = null;
+    }
+
     protected override void Update()
     {
         if (_steps is { Count: > 0 })

@@ -54,12 +54,12 @@ public sealed class DragTutorialStep : BaseTutorialStep
             return;
         }
 
-        if (Pointer.Down)
+        if (PointerDown)
         {
             Press();
         }
 
-        if (Pointer.Up)
+        if (PointerUp)
         {
             Release();
         }

@@ -54,12 +54,12 @@ public sealed class TapAndHoldTutorialStep : BaseTutorialStep
             return;
         }
 
-        if (Pointer.Down && IsMarkedUnderPointer())
+        if (PointerDown && IsMarkedUnderPointer())
         {
             _isTimerStarted = true;
         }
 
-        if (Pointer.Up)
+        if (PointerUp)
         {
             _isTimerStarted = false;
             _currentDuration = _holdDuration;

@@ -47,7 +47,7 @@ public sealed class TapTutorialStep : BaseTutorialStep
 
     public override void Update()
     {
-        if (!_isStarted || !Pointer.Down)
+        if (!_isStarted || !PointerDown)
         {
             return;
         }

@@ -2,7 +2,7 @@ namespace Platform.Physics;
 
 /// <summary>Where the character mover touched something during its last move.</summary>
 [Flags]
-public enum CollisionFlags
+public enum ContactSides
 {
     None = 0,
     Sides = 1,

@@ -1,0 +1,32 @@
+using _Main.Scripts.Data.LevelData.Content;
+using Platform.Scene;
+using Platform.Services;
+
+namespace Authoring;
+
+/// <summary>Starts the game: content is read and checked first, so a bad file never reaches a frame.</summary>
+public static class GameBoot
+{
+    /// <summary>
+    /// The world running the main scene on the shipped content beside the binary; a development
+    /// host keeps the log on.
+    /// </summary>
+    public static World Start(string? dataFolder, IAudioOutput audio, out MainScene scene, bool developmentHost = false) =>
+        Start(dataFolder, PlatformServices.CreateDesktop(dataFolder, audio), out scene, developmentHost);
+
+    /// <summary>The same on services the caller made (the window keeps its place in their preference store).</summary>
+    public static World Start(string? dataFolder, PlatformServices services, out MainScene scene, bool developmentHost = false)
+    {
+        var content = ContentSet.Load(Path.Combine(AppContext.BaseDirectory, "content"), BoardTemplates.MaxStackCards);
+        var world = new World(new WorldOptions
+        {
+            DataFolder = dataFolder,
+            DevelopmentHost = developmentHost,
+            Services = services,
+        });
+        MainScene? built = null;
+        world.LoadScene(() => built = MainScene.Build(content));
+        scene = built!;
+        return world;
+    }
+}

@@ -1,0 +1,13 @@
+using Platform.Scene;
+using Platform.UI;
+
+namespace Zelmor.UI;
+
+/// <summary>The settings button: it stays on the play screen while the panel it opens is closed (and not yet awake).</summary>
+public sealed class SettingsOpener : Behaviour
+{
+    public Button button = null!;
+    public SettingsPanel panel = null!;
+
+    protected override void Awake() => button.AddListener(panel.Open);
+}

@@ -1,0 +1,93 @@
+using Platform.Input;
+using Raylib_cs;
+
+namespace Platform.Raylib.Desktop;
+
+/// <summary>
+/// Tells when the window may stop drawing: the world has nothing under way (no tween, no routine,
+/// no awaited delay, no particle in the air) and the pointer has not changed, for a few frames in a
+/// row, so the last picture on screen is the settled one (an object destroyed at the end of a frame
+/// is still in that frame's picture). It passes the pointer through and remembers what it sampled.
+/// While resting, <see cref="InputArrived"/> looks at the raw window events instead of the world.
+/// </summary>
+internal sealed class RestWatch(IPointerSource pointer) : IPointerSource
+{
+    /// <summary>Frames in a row that must pass with nothing under way before drawing stops.</summary>
+    public const int SettleFrames = 3;
+
+    private PointerSample _last;
+    private bool _pointerChanged;
+    private int _quietFrames;
+    private int _width;
+    private int _height;
+    private bool _focused;
+
+    public bool IsResting => _quietFrames >= SettleFrames;
+
+    public PointerSample Sample()
+    {
+        var sample = pointer.Sample();
+        _pointerChanged = sample != _last || sample.Pressed || sample.Held || sample.Released;
+        _last = sample;
+        return sample;
+    }
+
+    /// <summary>After a frame: counts it as quiet or starts the count again.</summary>
+    public void AfterFrame(World world, int width, int height)
+    {
+        var quiet = !_pointerChanged && width == _width && height == _height && IsStill(world);
+        _width = width;
+        _height = height;
+        _focused = Raylib_cs.Raylib.IsWindowFocused();
+        _quietFrames = quiet ? _quietFrames + 1 : 0;
+    }
+
+    /// <summary>Back to drawing every frame.</summary>
+    public void Wake() => _quietFrames = 0;
+
+    /// <summary>While resting, after the window's events were polled: any input, resize or focus change.</summary>
+    public bool InputArrived()
+    {
+        var mouse = Raylib_cs.Raylib.GetMouseDelta();
+        return mouse.X != 0f || mouse.Y != 0f
+            || Raylib_cs.Raylib.GetMouseWheelMove() != 0f
+            || AnyMouseButton()
+            || Raylib_cs.Raylib.GetKeyPressed() != 0
+            || Raylib_cs.Raylib.IsWindowResized()
+            || Raylib_cs.Raylib.GetRenderWidth() != _width
+            || Raylib_cs.Raylib.GetRenderHeight() != _height
+            || Raylib_cs.Raylib.IsWindowFocused() != _focused;
+    }
+
+    private static bool IsStill(World world)
+    {
+        if (world.Tweens.Count > 0 || world.RunningRoutines > 0 || world.PendingDelays > 0)
+        {
+            return false;
+        }
+
+        var bursts = world.Render.Bursts;
+        for (var i = 0; i < bursts.Count; i++)
+        {
+            if (bursts[i].IsPlaying)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    private static bool AnyMouseButton()
+    {
+        for (var button = MouseButton.Left; button <= MouseButton.Middle; button++)
+        {
+            if (Raylib_cs.Raylib.IsMouseButtonDown(button) || Raylib_cs.Raylib.IsMouseButtonReleased(button))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+}

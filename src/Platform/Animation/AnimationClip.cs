@@ -1,0 +1,34 @@
+namespace Platform.Animation;
+
+/// <summary>
+/// Authored motion of one object: curves for its local position, Euler angles (degrees) and scale,
+/// each written only when the clip has it. A looping clip starts over after <see cref="Length"/>
+/// seconds; a clip that does not loop holds its last pose.
+/// </summary>
+public sealed class AnimationClip : DataAsset
+{
+    public float Length = 1f;
+    public bool Loop = true;
+    public Vec3Curve? LocalPosition;
+    public Vec3Curve? LocalEulerAngles;
+    public Vec3Curve? LocalScale;
+
+    internal void Sample(Transform transform, float time)
+    {
+        var at = Length <= 0f ? 0f : Loop ? time % Length : MathF.Min(time, Length);
+        if (LocalPosition is { KeyCount: > 0 } position)
+        {
+            transform.LocalPosition = position.Evaluate(at);
+        }
+
+        if (LocalEulerAngles is { KeyCount: > 0 } euler)
+        {
+            transform.LocalEulerAngles = euler.Evaluate(at);
+        }
+
+        if (LocalScale is { KeyCount: > 0 } scale)
+        {
+            transform.LocalScale = scale.Evaluate(at);
+        }
+    }
+}

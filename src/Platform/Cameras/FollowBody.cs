@@ -1,0 +1,18 @@
+namespace Platform.Cameras;
+
+/// <summary>Plain follow: the camera sits at the follow target's position plus a fixed world offset.</summary>
+[Serializable]
+public sealed class FollowBody : CameraStage
+{
+    public Vec3 FollowOffset = new(0f, 0f, -10f);
+
+    public override CameraStageKind Kind => CameraStageKind.Body;
+
+    internal override void Apply(VirtualCamera camera, ref CameraPose pose, float deltaTime)
+    {
+        if (camera.Follow.Exists())
+        {
+            pose.Position = camera.Follow.Position + FollowOffset;
+        }
+    }
+}

@@ -1,0 +1,10 @@
+namespace Platform.Rendering;
+
+/// <summary>What a particle effect does once it has stopped emitting and its last particle is gone.</summary>
+public enum ParticleStopAction
+{
+    None = 0,
+
+    /// <summary>Its scene object goes inactive, ready to be played again from a pool.</summary>
+    Deactivate = 1,
+}

@@ -1,0 +1,71 @@
+using Platform.Diagnostics;
+
+namespace Platform.Rendering;
+
+/// <summary>
+/// Draws a mesh morphed by its blend shapes: each shape's weight (0 rest, 100 the full target, any
+/// value blends or overshoots linearly) moves the vertices by that share of its offsets, and the
+/// weighted offsets add up. No bones: the mesh follows the object's pose as a whole. One material.
+/// </summary>
+public sealed class SkinnedMeshRenderer : Component
+{
+    public Mesh? SharedMesh;
+    public Material? SharedMaterial;
+    public bool Enabled = true;
+
+    private float[] _weights = [];
+
+    public int BlendShapeCount => SharedMesh?.BlendShapes.Count ?? 0;
+
+    /// <summary>Bumped by every change of a weight, so the backend morphs again only when something changed.</summary>
+    internal int WeightsVersion { get; private set; }
+
+    /// <summary>The weight of a blend shape, 0 when none was set; an index the mesh has no shape for logs an error and reads 0.</summary>
+    public float GetBlendShapeWeight(int index)
+    {
+        if (!HasShape(index))
+        {
+            return 0f;
+        }
+
+        return index < _weights.Length ? _weights[index] : 0f;
+    }
+
+    /// <summary>Sets a blend shape's weight; an index the mesh has no shape for logs an error and changes nothing.</summary>
+    public void SetBlendShapeWeight(int index, float weight)
+    {
+        if (!HasShape(index))
+        {
+            return;
+        }
+
+        if (index >= _weights.Length)
+        {
+            Array.Resize(ref _weights, BlendShapeCount);
+        }
+
+        if (_weights[index] != weight)
+        {
+            _weights[index] = weight;
+            WeightsVersion++;
+        }
+    }
+
+    /// <summary>The weight the backend morphs with: unset and unknown shapes weigh 0.</summary>
+    internal float WeightAt(int index) => index < _weights.Length ? _weights[index] : 0f;
+
+    internal override void OnAttachedToWorld(World world) => world.Render.SkinnedRenderers.Add(this);
+
+    internal override void OnDetachedFromWorld(World world) => world.Render.SkinnedRenderers.Remove(this);
+
+    private bool HasShape(int index)
+    {
+        if ((uint)index < (uint)BlendShapeCount)
+        {
+            return true;
+        }
+
+        Log.Error($"{Name}: blend shape index {index} is out of range (the mesh has {BlendShapeCount})", this);
+        return false;
+    }
+}

@@ -1,0 +1,55 @@
+using Platform.Diagnostics;
+using Platform.Hosting;
+using Platform.Scene;
+using Platform.UI;
+using Zelmor.UI;
+
+namespace Framework.Tests.UI;
+
+public sealed class NoticeBannerTests : IDisposable
+{
+    private readonly HeadlessHost _host = new() { FailOnError = true };
+    private readonly TextWriter _previous = PlayerNotices.Writer;
+
+    public NoticeBannerTests()
+    {
+        PlayerNotices.Clear();
+        PlayerNotices.Writer = TextWriter.Null;
+    }
+
+    public void Dispose()
+    {
+        _host.Dispose();
+        PlayerNotices.Writer = _previous;
+        PlayerNotices.Clear();
+    }
+
+    [Fact]
+    public void ANoticeShowsForItsSecondsIncludingOnePostedBeforeTheSceneAndANewOneShowsAgain()
+    {
+        PlayerNotices.Post("the whole story", "short line");
+        NoticeBanner banner = null!;
+        _host.Load(() =>
+        {
+            banner = new SceneObject("Notices").AddComponent<NoticeBanner>();
+            banner.banner = new SceneObject("Bar", banner.Transform);
+            banner.text = banner.banner.AddComponent<Text>();
+        });
+
+        _host.Step();
+        Assert.True(banner.banner.ActiveSelf);
+        Assert.Equal("short line", banner.text.Value);
+
+        _host.Advance(banner.showSeconds + 0.1f);
+        Assert.False(banner.banner.ActiveSelf);
+
+        PlayerNotices.Post("stderr only");
+        _host.Step();
+        Assert.False(banner.banner.ActiveSelf);
+
+        PlayerNotices.Post("again", "second line");
+        _host.Step();
+        Assert.True(banner.banner.ActiveSelf);
+        Assert.Equal("second line", banner.text.Value);
+    }
+}

@@ -1,0 +1,122 @@
+using Platform.Raylib.Desktop;
+using Platform.Rendering;
+using Platform.Services;
+using Platform.Storage;
+using Platform.Tweening;
+
+namespace Platform.Raylib.Tests;
+
+/// <summary>The window's desktop habits: its place kept between runs, its icon, and no drawing while nothing changes.</summary>
+public sealed class DesktopConventionTests : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("window-desktop-").FullName;
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    [SkippableFact]
+    public void TheWindowOpensAtTheSizeAndPlaceItWasClosedAt()
+    {
+        Skip.IfNot(WindowHost.HasDisplay, "no display to open a window on");
+        var store = new PreferenceStore(_folder);
+        using (var first = new WindowHost("geometry", 400, 700, store) { FrameLimit = 3 })
+        {
+            Raylib_cs.Raylib.SetWindowPosition(40, 50);
+            first.Run(StillScene);
+        }
+
+        Assert.Equal((400, 700, 40, 50), Saved(store));
+
+        // A fresh store reads the file again, as the next run of the game would.
+        using (new WindowHost("geometry", 540, 960, new PreferenceStore(_folder)) { FrameLimit = 1 })
+        {
+            var position = Raylib_cs.Raylib.GetWindowPosition();
+            Assert.Equal((400, 700, 40, 50), (Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight(), (int)position.X, (int)position.Y));
+        }
+    }
+
+    [SkippableFact]
+    public void APlaceNoMonitorShowsAnyMoreIsLetGo()
+    {
+        Skip.IfNot(WindowHost.HasDisplay, "no display to open a window on");
+        var store = new PreferenceStore(_folder);
+        store.SetInt(WindowGeometry.WidthKey, 100);
+        store.SetInt(WindowGeometry.HeightKey, 100);
+        store.SetInt(WindowGeometry.XKey, -9000);
+        store.SetInt(WindowGeometry.YKey, 9000);
+        using var host = new WindowHost("geometry", 540, 960, store);
+        var position = Raylib_cs.Raylib.GetWindowPosition();
+        Assert.True(position.X > -9000 && position.Y < 9000, $"the window opened out of sight at {position}");
+
+        // Below the smallest size the window accepts, the smallest size is taken.
+        Assert.Equal((WindowHost.MinWidth, WindowHost.MinHeight), (Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight()));
+    }
+
+    [SkippableTheory]
+    [InlineData(false, 30)]
+    [InlineData(true, 120)]
+    public void AWorldAtRestIsNotDrawnAgainUntilSomethingMoves(bool moving, int mostFramesDrawn)
+    {
+        Skip.IfNot(WindowHost.HasDisplay, "no display to open a window on");
+        using var host = new WindowHost("rest", 200, 200) { FrameLimit = 120, RestWhenStill = true };
+        host.Run(() =>
+        {
+            var world = StillScene();
+            if (moving)
+            {
+                var box = world.Roots.First(r => r.Name == "Box");
+                Tweens.Move(box.Transform, new Vec3(0.3f, 0f, 2f), 0.5f).SetLoops(-1, LoopType.Yoyo);
+            }
+
+            return world;
+        });
+
+        // Settling takes a few frames, the last frame of a limited run is drawn for its screenshot, and
+        // each time another window on the display takes or gives back the focus, a few more are drawn.
+        Assert.InRange(host.DrawnFrames, moving ? 120 : 1 + RestWatch.SettleFrames, mostFramesDrawn);
+    }
+
+    [Fact]
+    public void TheIconIsAPaperStackOnARoundedTile()
+    {
+        var pixels = WindowIcon.Pixels();
+        var size = WindowIcon.Size;
+        (byte R, byte G, byte B, byte A) At(int x, int y)
+        {
+            var i = ((y * size) + x) * 4;
+            return (pixels[i], pixels[i + 1], pixels[i + 2], pixels[i + 3]);
+        }
+
+        Assert.Equal(size * size * 4, pixels.Length);
+        Assert.Equal(0, At(0, 0).A);
+        Assert.Equal(0, At(size - 1, size - 1).A);
+        Assert.Equal(255, At(4, size / 2).A);
+
+        // Down the middle: the green top paper, the red one, then the blue one at the bottom.
+        var top = At(size / 2, 23);
+        var middle = At(size / 2, 33);
+        var bottom = At(size / 2, 43);
+        Assert.True(top.G > top.R && top.G > top.B, $"top paper {top}");
+        Assert.True(middle.R > middle.G && middle.R > middle.B, $"middle paper {middle}");
+        Assert.True(bottom.B > bottom.R && bottom.B > bottom.G, $"bottom paper {bottom}");
+    }
+
+    private static (int, int, int, int) Saved(PreferenceStore store) =>
+        (store.GetInt(WindowGeometry.WidthKey), store.GetInt(WindowGeometry.HeightKey), store.GetInt(WindowGeometry.XKey), store.GetInt(WindowGeometry.YKey));
+
+    private World StillScene()
+    {
+        var world = new World(new WorldOptions { Services = PlatformServices.CreateRecording(_folder), DataFolder = _folder });
+        world.LoadScene(() =>
+        {
+            var camera = new SceneObject("Camera").AddComponent<Camera>();
+            camera.FieldOfView = 60f;
+            new SceneObject("Light").AddComponent<Light>();
+            var box = new SceneObject("Box");
+            box.Transform.Position = new Vec3(0f, 0f, 2f);
+            var renderer = box.AddComponent<MeshRenderer>();
+            renderer.Mesh = new Mesh(MeshShape.Box, "Box");
+            renderer.SharedMaterials = [new Material("Box", Rgba.white)];
+        });
+        return world;
+    }
+}
