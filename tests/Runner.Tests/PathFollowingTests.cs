@@ -1,6 +1,7 @@
 using GamePlay.Player;
 using Platform.Paths;
 using Platform.Physics;
+using Platform.Physics.Bodies;
 
 namespace Runner.Tests;
 
@@ -124,12 +125,17 @@ public sealed class PathFollowingTests : IDisposable
     }
 
     [Fact]
-    public void TheMoverOfAFollowerBringsItsCapsuleAndDetector()
+    public void TheMoverOfAFollowerBringsItsCapsuleBodyAndDetectorAndStaysUpWithoutARoad()
     {
         Build(() => { });
         Assert.NotNull(_move.GetComponent<CapsuleCollider>());
         Assert.NotNull(_move.GetComponent<PathDetector>());
+        Assert.True(_move.GetComponent<Rigidbody>()!.IsKinematic);
         Assert.Single(_move.SceneObject.Components.OfType<CapsuleCollider>());
+
+        _scene.Levels.StartLevel();
+        _scene.Step(60);
+        Assert.Equal(new Vec3(0, 1, 0), _move.Transform.LocalPosition);
     }
 
     private void Build(Action roads, float step = 1f / 60f) => _scene = new RunnerScene(() =>

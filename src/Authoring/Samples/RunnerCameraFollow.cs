@@ -35,11 +35,11 @@ internal sealed class RunnerCameraFollow : Behaviour
             }
         }
 
-        var heading = followHeading ? Rotations.LookRotation(target.Forward with { Y = 0f }) : Quat.Identity;
+        var heading = followHeading ? MathUtil.LookRotation(target.Forward with { Y = 0f }, Vec3.UnitY) : Quat.Identity;
         var desired = target.Position + Vec3.Transform(offset, heading);
         Transform.Position = snap ? desired : Smoothing.SmoothDamp(Transform.Position, desired, ref velocity, smoothTime, float.PositiveInfinity, Time.DeltaTime);
         var focus = target.Position + (Vec3.Transform(Vec3.UnitZ, heading) * lookAhead);
-        var look = Rotations.LookRotation(focus - Transform.Position);
+        var look = MathUtil.LookRotation(focus - Transform.Position, Vec3.UnitY);
         Transform.Rotation = snap ? look : Rotations.Lerp(Transform.Rotation, look, Time.DeltaTime * 8f);
     }
 }

@@ -1,6 +1,6 @@
 namespace Platform.Mathematics;
 
-/// <summary>Rotation helpers beside <see cref="MathUtil"/>: blends, look rotations and the angle between directions.</summary>
+/// <summary>Rotation helpers beside <see cref="MathUtil"/>: the clamped blend, the shortest turn between directions, the angle between them.</summary>
 public static class Rotations
 {
     /// <summary>
@@ -23,38 +23,6 @@ public static class Rotations
         var length = blend.Length();
         return length > 1e-12f ? blend * (1f / length) : Quat.Identity;
     }
-
-    /// <summary>
-    /// The rotation whose forward (+z) is the given direction and whose up (+y) leans towards the
-    /// given up. A zero forward gives the identity; a forward along the up keeps the shortest turn
-    /// from +z, as no up can be honoured then.
-    /// </summary>
-    public static Quat LookRotation(Vec3 forward, Vec3 up)
-    {
-        var length = forward.Length();
-        if (!(length > 1e-6f))
-        {
-            return Quat.Identity;
-        }
-
-        var z = forward / length;
-        var right = Vec3.Cross(up, z);
-        if (right.LengthSquared() < 1e-12f)
-        {
-            return FromToRotation(Vec3.UnitZ, z);
-        }
-
-        var x = Vec3.Normalize(right);
-        var y = Vec3.Cross(z, x);
-        var basis = new Matrix4x4(
-            x.X, x.Y, x.Z, 0f,
-            y.X, y.Y, y.Z, 0f,
-            z.X, z.Y, z.Z, 0f,
-            0f, 0f, 0f, 1f);
-        return Quat.Normalize(Quat.CreateFromRotationMatrix(basis));
-    }
-
-    public static Quat LookRotation(Vec3 forward) => LookRotation(forward, Vec3.UnitY);
 
     /// <summary>The shortest rotation that turns one direction into another.</summary>
     public static Quat FromToRotation(Vec3 from, Vec3 to)

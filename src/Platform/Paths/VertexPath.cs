@@ -108,7 +108,7 @@ public sealed class VertexPath
     public Quat GetRotationAtDistance(float distance)
     {
         var direction = GetDirectionAtDistance(distance);
-        return Rotations.LookRotation(direction, Space == PathSpace.XYZ ? GetNormalAtDistance(distance) : Up);
+        return MathUtil.LookRotation(direction, Space == PathSpace.XYZ ? GetNormalAtDistance(distance) : Up);
     }
 
     /// <summary>The distance along the path to the point of the path nearest a world point.</summary>

@@ -2,32 +2,6 @@ namespace Platform.Tests.Mathematics;
 
 public sealed class RotationTests
 {
-    public static TheoryData<Vec3, Vec3> Looks => new()
-    {
-        { Vec3.UnitZ, Vec3.UnitY },
-        { Vec3.UnitX, Vec3.UnitY },
-        { new Vec3(1, 0.5f, -2), Vec3.UnitY },
-        { new Vec3(0, 0, -1), new Vec3(1, 1, 0) },
-    };
-
-    [Theory]
-    [MemberData(nameof(Looks))]
-    public void ALookRotationFacesTheDirectionWithItsUpTowardsTheUp(Vec3 forward, Vec3 up)
-    {
-        var q = Rotations.LookRotation(forward, up);
-        AssertNear(Vec3.Normalize(forward), Vec3.Transform(Vec3.UnitZ, q));
-        var turnedUp = Vec3.Transform(Vec3.UnitY, q);
-        Assert.True(Vec3.Dot(turnedUp, up) > 0f);
-        Assert.Equal(0f, Vec3.Dot(turnedUp, Vec3.Normalize(forward)), 1e-5f);
-    }
-
-    [Fact]
-    public void ALookAlongTheUpOrAtNothingStillGivesARotation()
-    {
-        AssertNear(Vec3.UnitY, Vec3.Transform(Vec3.UnitZ, Rotations.LookRotation(Vec3.UnitY)));
-        Assert.Equal(Quat.Identity, Rotations.LookRotation(Vec3.Zero));
-    }
-
     [Theory]
     [InlineData(-1f, 0f)]
     [InlineData(0.5f, 45f)]
