@@ -6,10 +6,15 @@ namespace Platform.Raylib;
 /// <summary>
 /// The primary pointer from the window: the left mouse button. raylib's desktop platform reports a
 /// touch screen as this same mouse, and the engine presents the pointer as the one touch. Positions
-/// are render pixels with the origin at the bottom-left and y up. Escape is the back key.
+/// are render pixels with the origin at the bottom-left and y up. Escape is the back key. A press
+/// held while the window loses the focus is canceled: the window will not hear its release, so the
+/// press ends there and the button is ignored until it is up again.
 /// </summary>
 public sealed class MousePointer : IPointerSource
 {
+    private bool _held;
+    private bool _canceled;
+
     public PointerSample Sample()
     {
         var screenWidth = Raylib_cs.Raylib.GetScreenWidth();
@@ -22,13 +27,26 @@ public sealed class MousePointer : IPointerSource
             screenWidth > 0 ? renderWidth / (float)screenWidth : 1f,
             screenHeight > 0 ? renderHeight / (float)screenHeight : 1f);
         var position = Raylib_cs.Raylib.GetMousePosition() * scale;
-        return new PointerSample(
-            Raylib_cs.Raylib.IsMouseButtonPressed(MouseButton.Left),
-            Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Left),
-            Raylib_cs.Raylib.IsMouseButtonReleased(MouseButton.Left),
-            new Vec2(position.X, renderHeight - position.Y))
+        var point = new Vec2(position.X, renderHeight - position.Y);
+        var pressed = Raylib_cs.Raylib.IsMouseButtonPressed(MouseButton.Left);
+        var down = Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Left);
+        var released = Raylib_cs.Raylib.IsMouseButtonReleased(MouseButton.Left);
+        var back = Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.Escape);
+        if (_canceled)
         {
-            BackPressed = Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.Escape),
-        };
+            _canceled = down;
+            _held = false;
+            return new PointerSample(false, false, false, point) { BackPressed = back };
+        }
+
+        if (_held && down && !Raylib_cs.Raylib.IsWindowFocused())
+        {
+            _canceled = true;
+            _held = false;
+            return new PointerSample(false, false, false, point) { BackPressed = back, Canceled = true };
+        }
+
+        _held = down || pressed;
+        return new PointerSample(pressed, down, released, point) { BackPressed = back };
     }
 }

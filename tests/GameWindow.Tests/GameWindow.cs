@@ -111,7 +111,7 @@ public sealed class GameWindow : IDisposable
         }
     }
 
-    private IEnumerator Run(Func<IEnumerator> script)
+    private static IEnumerator Run(Func<IEnumerator> script)
     {
         // The first frame starts every behaviour and loads the level; then the loading panel is done.
         yield return null;

@@ -5,7 +5,7 @@ namespace Platform.Raylib.Tests;
 
 public sealed class ShapeGeometryTests
 {
-    public static TheoryData<MeshShape> Shapes() => new(Enum.GetValues<MeshShape>());
+    public static TheoryData<MeshShape> Shapes() => new(Enum.GetValues<MeshShape>().Where(s => s != MeshShape.Custom));
 
     /// <summary>
     /// Culling keeps triangles that run clockwise seen from outside in the left-handed world; a face

@@ -8,6 +8,9 @@ public static class SampleCatalog
     private static readonly Dictionary<string, Action> Builders = new(StringComparer.Ordinal)
     {
         ["library"] = () => LibrarySample.Build(),
+        ["runner"] = RunnerSample.Build,
+        ["runner-lane"] = RunnerLaneSample.Build,
+        ["runner-stick"] = RunnerArenaSample.Build,
     };
 
     public static IEnumerable<string> Names => Builders.Keys.Order(StringComparer.Ordinal);

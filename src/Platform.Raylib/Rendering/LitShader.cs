@@ -3,8 +3,9 @@ using Raylib_cs;
 namespace Platform.Raylib.Rendering;
 
 /// <summary>
-/// One directional light, Lambert plus ambient, in the material's colour; unlit materials draw flat.
-/// The attribute and matrix names are raylib's, so its mesh drawing fills them in.
+/// One directional light, Lambert plus ambient, in the material's colour times its texture (white
+/// when it has none); unlit materials draw flat. The attribute and matrix names are raylib's, so its
+/// mesh drawing fills them in.
 /// </summary>
 internal sealed unsafe class LitShader : IDisposable
 {
@@ -15,10 +16,13 @@ internal sealed unsafe class LitShader : IDisposable
         in vec3 vertexNormal;
         uniform mat4 mvp;
         uniform mat4 matNormal;
+        uniform vec4 textureTiling;
         out vec3 fragNormal;
+        out vec2 fragTexCoord;
         void main()
         {
             fragNormal = (matNormal * vec4(vertexNormal, 0.0)).xyz;
+            fragTexCoord = vertexTexCoord * textureTiling.xy + textureTiling.zw;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -26,6 +30,8 @@ internal sealed unsafe class LitShader : IDisposable
     private const string FragmentSource = """
         #version 330
         in vec3 fragNormal;
+        in vec2 fragTexCoord;
+        uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform vec3 lightDirection;
         uniform vec3 lightColor;
@@ -34,7 +40,7 @@ internal sealed unsafe class LitShader : IDisposable
         out vec4 finalColor;
         void main()
         {
-            vec3 color = colDiffuse.rgb;
+            vec3 color = colDiffuse.rgb * texture(texture0, fragTexCoord).rgb;
             if (unlit == 0)
             {
                 float lambert = max(dot(normalize(fragNormal), -lightDirection), 0.0);
@@ -48,6 +54,8 @@ internal sealed unsafe class LitShader : IDisposable
     private readonly int _lightColor;
     private readonly int _ambient;
     private readonly int _unlit;
+    private readonly int _tiling;
+    private readonly Texture2D _white;
     private int _unlitValue = -1;
 
     public LitShader()
@@ -57,9 +65,12 @@ internal sealed unsafe class LitShader : IDisposable
         _lightColor = Raylib_cs.Raylib.GetShaderLocation(Shader, "lightColor");
         _ambient = Raylib_cs.Raylib.GetShaderLocation(Shader, "ambient");
         _unlit = Raylib_cs.Raylib.GetShaderLocation(Shader, "unlit");
+        _tiling = Raylib_cs.Raylib.GetShaderLocation(Shader, "textureTiling");
         var material = Raylib_cs.Raylib.LoadMaterialDefault();
         material.Shader = Shader;
         Material = material;
+        _white = material.Maps[(int)MaterialMapIndex.Albedo].Texture;
+        SetTexture(null, Vec2.One, Vec2.Zero);
     }
 
     public Shader Shader { get; }
@@ -83,6 +94,14 @@ internal sealed unsafe class LitShader : IDisposable
             _unlitValue = value;
             Raylib_cs.Raylib.SetShaderValue(Shader, _unlit, &value, ShaderUniformDataType.Int);
         }
+    }
+
+    /// <summary>The texture the next draws multiply by, repeated scale times from offset; none draws the plain colour.</summary>
+    public void SetTexture(Texture2D? texture, Vec2 scale, Vec2 offset)
+    {
+        Material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture ?? _white;
+        var tiling = new System.Numerics.Vector4(scale.X, scale.Y, offset.X, offset.Y);
+        Raylib_cs.Raylib.SetShaderValue(Shader, _tiling, &tiling, ShaderUniformDataType.Vec4);
     }
 
     /// <summary>Unloading the material unloads its shader too.</summary>

@@ -17,6 +17,8 @@ internal sealed class SceneRenderer : IDisposable
     private const int CullBack = 1;
 
     private readonly MeshCache _meshes = new();
+    private readonly CustomMeshCache _customMeshes = new();
+    private readonly TextureCache _textures = new();
     private readonly LitShader _shader = new();
     private readonly SkinnedMeshDrawer _skinned = new();
     private TranslucentDraw[] _translucent = new TranslucentDraw[64];
@@ -46,6 +48,8 @@ internal sealed class SceneRenderer : IDisposable
             }
         }
 
+        // Morphed meshes carry no texture of their own: they draw in their plain colours.
+        _shader.SetTexture(null, Vec2.One, Vec2.Zero);
         _skinned.Draw(world, _shader);
         SortTranslucent();
         Rlgl.DisableDepthMask();
@@ -58,6 +62,7 @@ internal sealed class SceneRenderer : IDisposable
         DrawParticles(world);
         LineDrawer.DrawRibbons(world, eye);
         LineDrawer.DrawDebugLines(world);
+        _customMeshes.EndFrame();
         Rlgl.EnableDepthMask();
         Rlgl.DisableDepthTest();
         Array.Clear(_translucent, 0, _translucentCount);
@@ -68,12 +73,14 @@ internal sealed class SceneRenderer : IDisposable
     public void Dispose()
     {
         _meshes.Dispose();
+        _customMeshes.Dispose();
+        _textures.Dispose();
         _skinned.Dispose();
         _shader.Dispose();
     }
 
     private static bool IsVisible(MeshRenderer renderer) =>
-        renderer.Enabled && renderer.Mesh is not null && !renderer.IsDestroyed && renderer.SceneObject.ActiveInHierarchy;
+        renderer.Enabled && !renderer.IsDestroyed && renderer.DrawnMesh is not null && renderer.SceneObject.ActiveInHierarchy;
 
     /// <summary>A renderer with fewer materials than its mesh has parts reuses the last one.</summary>
     private static Material? SlotMaterial(MeshRenderer renderer, int part)
@@ -103,7 +110,7 @@ internal sealed class SceneRenderer : IDisposable
 
     private void DrawOpaqueParts(MeshRenderer renderer, Vec3 eye, Vec3 forward)
     {
-        var parts = renderer.Mesh!.SubMeshCount;
+        var parts = renderer.DrawnMesh!.SubMeshCount;
         for (var part = 0; part < parts; part++)
         {
             if (SlotMaterial(renderer, part) is not { } material)
@@ -129,8 +136,9 @@ internal sealed class SceneRenderer : IDisposable
 
     private void DrawPart(MeshRenderer renderer, int part, Rgba color, bool unlit)
     {
-        var meshes = _meshes.Get(renderer.Mesh!.Shape);
-        if (part >= meshes.Length)
+        var mesh = renderer.DrawnMesh!;
+        var meshes = mesh.Shape == MeshShape.Custom ? _customMeshes.Get(mesh) : _meshes.Get(mesh.Shape);
+        if (part >= meshes.Length || meshes[part].VertexCount == 0)
         {
             return;
         }
@@ -145,10 +153,23 @@ internal sealed class SceneRenderer : IDisposable
         }
 
         _shader.SetColor(ToColor(color), unlit);
+        SetTexture(SlotMaterial(renderer, part));
         Raylib_cs.Raylib.DrawMesh(meshes[part], _shader.Material, ToRaylib(world));
         if (mirrored)
         {
             Rlgl.SetCullFace(CullBack);
+        }
+    }
+
+    private void SetTexture(Material? material)
+    {
+        if (material?.MainTexture is { } texture)
+        {
+            _shader.SetTexture(_textures.Get(texture), material.MainTextureScale, material.GetTextureOffset(Material.MainTextureProperty));
+        }
+        else
+        {
+            _shader.SetTexture(null, Vec2.One, Vec2.Zero);
         }
     }
 

@@ -11,6 +11,9 @@ public sealed class InputState
 
     public bool PointerUp { get; private set; }
 
+    /// <summary>The press ended without a release of its own (see <see cref="PointerSample.Canceled"/>); <see cref="PointerUp"/> is set too.</summary>
+    public bool PointerCanceled { get; private set; }
+
     public Vec2 PointerPosition { get; private set; }
 
     public Vec2 PointerDelta { get; private set; }
@@ -25,6 +28,7 @@ public sealed class InputState
         get
         {
             var phase = PointerDown ? TouchPhase.Began
+                : PointerCanceled ? TouchPhase.Canceled
                 : PointerUp ? TouchPhase.Ended
                 : PointerDelta != Vec2.Zero ? TouchPhase.Moved
                 : TouchPhase.Stationary;
@@ -36,8 +40,9 @@ public sealed class InputState
     {
         _previous = PointerPosition;
         PointerDown = sample.Pressed;
-        PointerHeld = sample.Held || sample.Pressed;
-        PointerUp = sample.Released;
+        PointerCanceled = sample.Canceled && !sample.Pressed;
+        PointerHeld = (sample.Held || sample.Pressed) && !PointerCanceled;
+        PointerUp = sample.Released || PointerCanceled;
         PointerPosition = sample.Position;
         PointerDelta = sample.Pressed ? Vec2.Zero : PointerPosition - _previous;
         BackPressed = sample.BackPressed;

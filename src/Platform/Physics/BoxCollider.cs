@@ -5,20 +5,16 @@ namespace Platform.Physics;
 /// <see cref="Size"/> are in the object's local units, so the box turns with the object's rotation
 /// and stretches with its lossy scale.
 /// </summary>
-public sealed class BoxCollider : Component
+public sealed class BoxCollider : Collider
 {
     public Vec3 Center;
     public Vec3 Size = Vec3.One;
-    public bool Enabled = true;
-
-    /// <summary>Whether a ray cast may see this box at all: enabled, live and in an active hierarchy.</summary>
-    internal bool CanBeHit => Enabled && !IsDestroyed && !SceneObject.IsDestroyed && SceneObject.ActiveInHierarchy;
 
     /// <summary>
     /// The entry distance of the ray into this box, or −1 when it misses. A ray that starts inside the
     /// box does not hit it, as engines usually have it: a cast from within a collider ignores it.
     /// </summary>
-    internal float Intersect(Vec3 origin, Vec3 direction)
+    internal override float Intersect(Vec3 origin, Vec3 direction)
     {
         var transform = Transform;
         var rotation = transform.Rotation;
@@ -63,7 +59,28 @@ public sealed class BoxCollider : Component
         return enter >= 0f ? enter : -1f;
     }
 
-    internal override void OnAttachedToWorld(World world) => world.Physics.Add(this);
+    internal override (Vec3 Min, Vec3 Max) WorldBounds =>
+        MeshCollider.Corners(Center - (Size * 0.5f), Center + (Size * 0.5f), Transform.LocalToWorld);
 
-    internal override void OnDetachedFromWorld(World world) => world.Physics.Remove(this);
+    internal override float SignedDistance(Vec3 point, out Vec3 outward)
+    {
+        var transform = Transform;
+        var rotation = transform.Rotation;
+        var half = Vec3.Abs(Size * transform.LossyScale) * 0.5f;
+        var local = Vec3.Transform(point - transform.TransformPoint(Center), Quat.Conjugate(rotation));
+        var excess = Vec3.Abs(local) - half;
+        var outside = Vec3.Max(excess, Vec3.Zero);
+        if (outside.LengthSquared() > 0f)
+        {
+            var away = local - Vec3.Clamp(local, -half, half);
+            outward = Vec3.Transform(Vec3.Normalize(away), rotation);
+            return outside.Length();
+        }
+
+        // Inside: the nearest face leads out.
+        var axis = excess.X >= excess.Y && excess.X >= excess.Z ? 0 : excess.Y >= excess.Z ? 1 : 2;
+        var unit = axis == 0 ? Vec3.UnitX : axis == 1 ? Vec3.UnitY : Vec3.UnitZ;
+        outward = Vec3.Transform(local[axis] < 0f ? -unit : unit, rotation);
+        return excess[axis];
+    }
 }

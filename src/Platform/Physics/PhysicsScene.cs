@@ -3,18 +3,21 @@ namespace Platform.Physics;
 /// <summary>The colliders of a world and the ray cast against them.</summary>
 public sealed class PhysicsScene
 {
-    private readonly ComponentList<BoxCollider> _colliders = new();
+    private readonly ComponentList<Collider> _colliders = new();
 
-    internal void Add(BoxCollider collider) => _colliders.Add(collider);
+    /// <summary>Every collider of the world, for the character mover's contact pass.</summary>
+    internal List<Collider> Colliders => _colliders.Items;
+
+    internal void Add(Collider collider) => _colliders.Add(collider);
 
     /// <summary>A collider that has left the world; a level's teardown costs no scan per collider.</summary>
-    internal void Remove(BoxCollider collider) => _colliders.NoteLeft();
+    internal void Remove(Collider collider) => _colliders.NoteLeft();
 
     internal void Sweep() => _colliders.Sweep();
 
     /// <summary>
     /// The nearest hit strictly closer than maxDistance on a layer in the mask; inactive objects and
-    /// disabled colliders are never hit, nor is a box the ray starts inside. Allocates nothing.
+    /// disabled colliders are never hit, nor is a shape the ray starts inside. Allocates nothing.
     /// </summary>
     public bool Raycast(Ray ray, out RaycastHit hit, float maxDistance, LayerMask mask)
     {
@@ -26,7 +29,7 @@ public sealed class PhysicsScene
         }
 
         var direction = ray.Direction / length;
-        BoxCollider? nearest = null;
+        Collider? nearest = null;
         var best = maxDistance;
         foreach (var collider in _colliders.Items)
         {

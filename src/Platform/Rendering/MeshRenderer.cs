@@ -1,6 +1,6 @@
 namespace Platform.Rendering;
 
-/// <summary>Draws a mesh with an array of material slots in the object's world pose.</summary>
+/// <summary>Draws a mesh (its own, or its object's <see cref="MeshFilter"/>'s) with an array of material slots in the object's world pose.</summary>
 public sealed class MeshRenderer : Component
 {
     public Mesh? Mesh;
@@ -18,6 +18,9 @@ public sealed class MeshRenderer : Component
         get => (Material?[])_sharedMaterials.Clone();
         set => _sharedMaterials = (Material?[])value.Clone();
     }
+
+    /// <summary>The mesh drawn: the renderer's own, else the one its object's filter holds.</summary>
+    internal Mesh? DrawnMesh => Mesh ?? SceneObject.GetComponent<MeshFilter>()?.SharedMesh;
 
     /// <summary>The slot array itself, for the backend's allocation-free drawing.</summary>
     internal Material?[] Slots => _sharedMaterials;

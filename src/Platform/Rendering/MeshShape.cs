@@ -16,4 +16,7 @@ public enum MeshShape
 
     /// <summary>A unit square in the x–z plane facing up; slot 0.</summary>
     Quad,
+
+    /// <summary>Vertices and triangles set by code; as many slots as the mesh has sub-meshes.</summary>
+    Custom,
 }

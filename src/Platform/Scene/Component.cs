@@ -25,6 +25,9 @@ public abstract class Component
     public T? GetComponentInChildren<T>(bool includeInactive = false)
         where T : class => SceneObject.GetComponentInChildren<T>(includeInactive);
 
+    public T? GetComponentInParent<T>()
+        where T : class => SceneObject.GetComponentInParent<T>();
+
     /// <summary>Removes just this component at the end of the frame.</summary>
     public static void Destroy(Component? component)
     {

@@ -120,7 +120,23 @@ public sealed class SceneObject
     public T AddComponent<T>()
         where T : Component, new()
     {
+        AddRequired(typeof(T));
         var component = new T();
+        Attach(component);
+        return component;
+    }
+
+    /// <summary>Adds a component of a type known only at run time; it needs a constructor without parameters.</summary>
+    public Component AddComponent(Type type)
+    {
+        if (!typeof(Component).IsAssignableFrom(type) || type.IsAbstract)
+        {
+            throw new ArgumentException($"{type.Name} is not a component that can be added", nameof(type));
+        }
+
+        AddRequired(type);
+        var component = (Component)(Activator.CreateInstance(type)
+            ?? throw new ArgumentException($"{type.Name} cannot be made", nameof(type)));
         Attach(component);
         return component;
     }
@@ -144,6 +160,21 @@ public sealed class SceneObject
     {
         found = GetComponent<T>();
         return found is not null;
+    }
+
+    /// <summary>The first component of a type on this object or the nearest of its ancestors that has one.</summary>
+    public T? GetComponentInParent<T>()
+        where T : class
+    {
+        for (var node = Transform; node is not null; node = node.Parent)
+        {
+            if (node.SceneObject.GetComponent<T>() is { } found)
+            {
+                return found;
+            }
+        }
+
+        return null;
     }
 
     public T? GetComponentInChildren<T>(bool includeInactive = false)
@@ -195,6 +226,33 @@ public sealed class SceneObject
     }
 
     public override string ToString() => Name;
+
+    private void AddRequired(Type type)
+    {
+        foreach (RequireComponentAttribute required in type.GetCustomAttributes(typeof(RequireComponentAttribute), inherit: true))
+        {
+            foreach (var needed in required.Types)
+            {
+                if (!HasComponent(needed))
+                {
+                    AddComponent(needed);
+                }
+            }
+        }
+    }
+
+    private bool HasComponent(Type type)
+    {
+        foreach (var component in _components)
+        {
+            if (type.IsInstanceOfType(component) && !component.IsDestroyed)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 
     internal void Attach(Component component)
     {

@@ -98,7 +98,7 @@ public sealed class PreferenceStore
         }
     }
 
-    private string SetAside(string path)
+    private static string SetAside(string path)
     {
         var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
         var target = $"{path}.corrupt-{stamp}";

@@ -58,7 +58,7 @@ public sealed class UiSystem
         }
     }
 
-    /// <summary>A click is a press and a release over the same button; the front-most target under the pointer decides.</summary>
+    /// <summary>A click is a press and a release over the same button; the front-most target under the pointer decides; a canceled press clicks nothing.</summary>
     internal void ProcessPointer(InputState input)
     {
         if (input.PointerDown)
@@ -70,7 +70,7 @@ public sealed class UiSystem
         {
             var pressed = _pressed;
             _pressed = null;
-            if (pressed.Exists() && pressed.SceneObject.ActiveInHierarchy && ButtonAt(input.PointerPosition) == pressed)
+            if (!input.PointerCanceled && pressed.Exists() && pressed.SceneObject.ActiveInHierarchy && ButtonAt(input.PointerPosition) == pressed)
             {
                 pressed.Click();
             }

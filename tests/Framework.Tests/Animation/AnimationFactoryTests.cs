@@ -8,6 +8,7 @@ public sealed class AnimationFactoryTests
 {
     private static readonly FieldInfo Map = typeof(AnimationFactory).GetField("hashedAnimations", BindingFlags.NonPublic | BindingFlags.Static)!;
 
+    [System.Diagnostics.CodeAnalysis.SuppressMessage("Design", "CA1069", Justification = "Two names of one value are the case under test.")]
     private enum Moves
     {
         Idle = 0,

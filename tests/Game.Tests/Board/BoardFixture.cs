@@ -131,7 +131,7 @@ public sealed class BoardFixture : IDisposable
         GameEvent.RaiseOnSetGridData(GridData);
     }
 
-    public void PublishSpawns(params LevelSpawnData[] entries) => GameEvent.RaiseSetupLevel([.. entries]);
+    public static void PublishSpawns(params LevelSpawnData[] entries) => GameEvent.RaiseSetupLevel([.. entries]);
 
     /// <summary>The usual level load: the board, then a spawn list of plain two-card stacks, then play.</summary>
     public void StartLevel(params LevelSpawnData[] entries)

@@ -18,7 +18,7 @@ public sealed class StateMachineTests
 
     private static List<string> Take(EventRecorder recorder)
     {
-        var events = recorder.Events.Where(e => !e.StartsWith("grid") && !e.StartsWith("spawn") && !e.StartsWith("goals")).ToList();
+        var events = recorder.Events.Where(e => !e.StartsWith("grid", StringComparison.Ordinal) && !e.StartsWith("spawn", StringComparison.Ordinal) && !e.StartsWith("goals", StringComparison.Ordinal)).ToList();
         recorder.Events.Clear();
         return events;
     }
@@ -54,7 +54,7 @@ public sealed class StateMachineTests
             game.Analytics.Events);
         Assert.Equal(
             ["GAME START", "GAME WIN", "GAME WIN", "GAME START", "GAME LOSE", "GAME START"],
-            game.LogLines.Where(line => line.StartsWith("GAME ")));
+            game.LogLines.Where(line => line.StartsWith("GAME ", StringComparison.Ordinal)));
     }
 
     [Theory]

@@ -146,7 +146,7 @@ public sealed class GameHarness : IDisposable
     }
 
     /// <summary>Content the game refuses is reported the way the headless host reports errors.</summary>
-    private ContentSet LoadContent(Func<ContentSet> content)
+    private static ContentSet LoadContent(Func<ContentSet> content)
     {
         try
         {

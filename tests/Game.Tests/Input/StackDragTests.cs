@@ -290,7 +290,7 @@ public sealed class StackDragTests : IDisposable
     {
         _board = new BoardFixture();
         _board.PublishBoard();
-        _board.PublishSpawns(BoardFixture.DefaultSpawns());
+        BoardFixture.PublishSpawns(BoardFixture.DefaultSpawns());
         _board.Advance(0.3f);
         var stack = _board.Slot(0);
         Assert.False(_board.Input.CanInput);

@@ -40,7 +40,7 @@ public sealed class ClearingTests
 
         Assert.Equal(left, m.Colours(1, 1));
         Assert.Equal(left is null, m.Cell(1, 1).IsDroppable);
-        Assert.Equal(events, m.Timeline.Entries.Select(e => e.What).Where(w => w.StartsWith("goal") || w == "recheck"));
+        Assert.Equal(events, m.Timeline.Entries.Select(e => e.What).Where(w => w.StartsWith("goal", StringComparison.Ordinal) || w == "recheck"));
         Assert.All(cards.Except(stack.cards), card =>
         {
             Assert.Equal(Vec3.Zero, card.Transform.LocalScale);

@@ -59,7 +59,7 @@ public sealed class PaperSpawnerTests
     {
         using var board = new BoardFixture();
         board.PublishBoard();
-        board.PublishSpawns(Entries(4));
+        BoardFixture.PublishSpawns(Entries(4));
 
         for (var i = 0; i < 2; i++)
         {
@@ -119,7 +119,7 @@ public sealed class PaperSpawnerTests
         board.Advance(0.3f);
         var old = board.Slot(0);
 
-        board.PublishSpawns(Entries(6).Skip(3).ToArray());
+        BoardFixture.PublishSpawns(Entries(6).Skip(3).ToArray());
 
         Assert.NotSame(old, board.Slot(0));
         Assert.Equal([3, 4], board.Spawner.Papers.Select(EntryOf));

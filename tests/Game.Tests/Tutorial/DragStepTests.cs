@@ -25,7 +25,7 @@ public sealed class DragStepTests
             }
 
             Step = new DragTutorialStep(FingerType.TapAndMove, HighlightType.GameElement, targets, () => Completed++);
-            Fixture.Drive(Step);
+            TutorialFixture.Drive(Step);
             Step.Begin();
         }
 

@@ -24,7 +24,7 @@ public sealed class StepKindTests
         var actions = new List<string>();
         var completed = 0;
         var step = new TapTutorialStep(FingerType.Tap, HighlightType.GameElement, [a, b], [() => actions.Add("a"), () => actions.Add("b")], () => completed++);
-        fixture.Drive(step);
+        TutorialFixture.Drive(step);
         step.Begin();
 
         fixture.Tap(b);
@@ -71,7 +71,7 @@ public sealed class StepKindTests
         var target = fixture.Box("Held", "Click", 0f);
         var completed = 0;
         var step = new TapAndHoldTutorialStep(FingerType.TapAndHold, HighlightType.GameElement, target, 2f, () => completed++, 0f);
-        fixture.Drive(step);
+        TutorialFixture.Drive(step);
         step.Begin();
 
         fixture.Game.Press(target);
@@ -99,7 +99,7 @@ public sealed class StepKindTests
         var target = fixture.Box("Held", "Click", 0f);
         var completed = 0;
         var step = new TapAndHoldTutorialStep(FingerType.TapAndHold, HighlightType.GameElement, target, 1f, () => completed++, 0.5f);
-        fixture.Drive(step);
+        TutorialFixture.Drive(step);
         step.Begin();
 
         fixture.Game.Press(target);
@@ -120,7 +120,7 @@ public sealed class StepKindTests
         var target = fixture.Box("Held", "Click", 0f);
         var other = fixture.Box("Other", "Click", 2f);
         var step = new TapAndHoldTutorialStep(FingerType.TapAndHold, HighlightType.GameElement, target, 0.5f, null, 0f);
-        fixture.Drive(step);
+        TutorialFixture.Drive(step);
         step.Begin();
 
         fixture.Game.Press(other);
@@ -139,7 +139,7 @@ public sealed class StepKindTests
         var target = fixture.Box("Anything", "Click", 0f);
         var completed = 0;
         var step = new TutorialTextStep(FingerType.Tap, HighlightType.GameElement, () => completed++);
-        fixture.Drive(step);
+        TutorialFixture.Drive(step);
 
         step.Begin();
         fixture.Tap(target);

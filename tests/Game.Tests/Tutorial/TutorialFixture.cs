@@ -50,7 +50,7 @@ public sealed class TutorialFixture : IDisposable
     }
 
     /// <summary>Calls a step's update every frame, as its operation would.</summary>
-    public void Drive(BaseTutorialStep step) => new SceneObject("StepDriver").AddComponent<StepDriver>().step = step;
+    public static void Drive(BaseTutorialStep step) => new SceneObject("StepDriver").AddComponent<StepDriver>().step = step;
 
     public void Tap(SceneObject target)
     {

@@ -4,6 +4,9 @@ namespace Platform.Tests.Scene;
 
 public sealed class ExecutionOrderTests : IDisposable
 {
+    // Each name carries its behaviour's execution order after its letter.
+    private static readonly string[] Names = ["a0", "b5", "c-3", "d0", "e5", "f-3", "g0"];
+
     private static readonly List<string> Calls = [];
     private readonly HeadlessHost _host = new() { FailOnError = true };
 
@@ -17,7 +20,7 @@ public sealed class ExecutionOrderTests : IDisposable
         var all = new Dictionary<string, Hooked>();
         _host.Load(() =>
         {
-            foreach (var name in new[] { "a0", "b5", "c-3", "d0", "e5", "f-3", "g0" })
+            foreach (var name in Names)
             {
                 all[name] = Add(name);
             }

@@ -4,7 +4,7 @@ using Platform.Services;
 namespace Platform.Tests.Services;
 
 /// <summary>Where a fresh player's progress goes, and what happens when it can go nowhere.</summary>
-[Collection(EnvironmentCollection.Name)]
+[Collection(ProcessEnvironment.Name)]
 public sealed class UserDataFolderTests : IDisposable
 {
     private readonly string _home = Directory.CreateTempSubdirectory("home-").FullName;

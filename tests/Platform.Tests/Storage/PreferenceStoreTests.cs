@@ -5,7 +5,7 @@ using Platform.Storage;
 
 namespace Platform.Tests.Storage;
 
-[Collection(EnvironmentCollection.Name)]
+[Collection(ProcessEnvironment.Name)]
 public sealed class PreferenceStoreTests : IDisposable
 {
     // The host captures the log; each test keeps its preferences in a folder of its own.

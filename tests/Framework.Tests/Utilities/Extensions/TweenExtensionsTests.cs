@@ -25,12 +25,12 @@ public sealed class TweenExtensionsTests : IDisposable
     public void Dispose() => _host.Dispose();
 
     /// <summary>One case per operation: starts it over 1 s, reads its property as four numbers, the end it aims at.</summary>
-    public sealed record Case(string Name, Func<SceneObject, (Tween Tween, object Target, Func<Vector4> Read)> Start, Vector4 End)
+    public sealed record TweenCase(string Name, Func<SceneObject, (Tween Tween, object Target, Func<Vector4> Read)> Start, Vector4 End)
     {
         public override string ToString() => Name;
     }
 
-    public static TheoryData<Case> Cases =>
+    public static TheoryData<TweenCase> Cases =>
     [
         new("DOBlendShape", o =>
         {
@@ -103,7 +103,7 @@ public sealed class TweenExtensionsTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void EachTweenReachesItsProperty(Case @case)
+    public void EachTweenReachesItsProperty(TweenCase @case)
     {
         var (tween, _, read) = @case.Start(_holder);
         var before = read();
@@ -118,7 +118,7 @@ public sealed class TweenExtensionsTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void EachTweenStopsWhenItsTargetIsKilled(Case @case)
+    public void EachTweenStopsWhenItsTargetIsKilled(TweenCase @case)
     {
         var (tween, target, read) = @case.Start(_holder);
         _host.Step(20);
@@ -133,7 +133,7 @@ public sealed class TweenExtensionsTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void EachTweenCompletesByItsTarget(Case @case)
+    public void EachTweenCompletesByItsTarget(TweenCase @case)
     {
         var (_, target, read) = @case.Start(_holder);
         _host.Step(5);

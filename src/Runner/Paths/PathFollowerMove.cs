@@ -1,0 +1,67 @@
+using Platform.Physics;
+using Platform.Physics.Bodies;
+
+/// <summary>
+/// The movement of a path follower's character: it shifts sideways within the road by the drag, a
+/// step a frame not scaled by time (the drag of <see cref="SwerveInput_Path"/> is already a share of
+/// the screen), and turns the visible model towards the swerve, yaw only, within the rotation limit.
+/// Its physics body is kinematic: the follower and the swerve place it, gravity does not.
+/// </summary>
+[RequireComponent(typeof(CapsuleCollider), typeof(Rigidbody), typeof(PathDetector))]
+public class PathFollowerMove : MoveBase
+{
+    private const float SmoothTime = 0.2f;
+
+    public Transform? playerModel;
+
+    private Vec3 _rotationVelocity;
+    private Vec3 _xDirection;
+
+    public override void Move()
+    {
+        var position = Transform.LocalPosition;
+        Transform.LocalPosition = position with
+        {
+            X = Math.Clamp(position.X + (direction.X * moveData.horizontalMovementSpeed), -positionLimit, positionLimit),
+        };
+    }
+
+    public override void Rotate()
+    {
+        if (!playerModel.Exists())
+        {
+            return;
+        }
+
+        var dt = Time.DeltaTime;
+        var target = new Vec3(direction.X * moveData.horizontalMovementSpeed, playerModel.LocalPosition.Y, moveData.verticalMovementSpeed * dt);
+        _xDirection = Smoothing.SmoothDamp(_xDirection, target, ref _rotationVelocity, SmoothTime, float.PositiveInfinity, dt);
+        playerModel.LocalRotation = Rotations.Lerp(playerModel.LocalRotation, MathUtil.LookRotation(_xDirection, Vec3.UnitY), dt * moveData.rotationSpeed);
+        var yaw = Math.Clamp(Rotations.Signed(playerModel.LocalEulerAngles.Y), -rotationLimit, rotationLimit);
+        playerModel.LocalEulerAngles = new Vec3(0f, yaw, 0f);
+    }
+
+    protected override void Awake()
+    {
+        if (GetComponent<Rigidbody>() is { } body)
+        {
+            body.IsKinematic = true;
+        }
+    }
+
+    protected override void Update()
+    {
+        if (CanMove())
+        {
+            Move();
+            if (moveData.useRotation)
+            {
+                Rotate();
+            }
+        }
+        else
+        {
+            Rotate();
+        }
+    }
+}

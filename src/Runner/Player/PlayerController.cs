@@ -1,0 +1,71 @@
+using Platform.Diagnostics;
+using Zelmor.Managers;
+
+namespace GamePlay.Player;
+
+/// <summary>Starts the movement beside it when the level starts and stops it when the level is won or lost.</summary>
+public class PlayerController : Behaviour
+{
+    private MoveBase? _movementBase;
+    private bool _isPressed;
+
+    /// <summary>Whether a press is held now.</summary>
+    public bool IsPressed => _isPressed;
+
+    protected override void Awake() => _movementBase = GetComponent<MoveBase>();
+
+    protected override void OnEnable()
+    {
+        LevelManager.OnLevelStart += OnLevelStart;
+        LevelManager.OnLevelWin += OnLevelEnd;
+        LevelManager.OnLevelLose += OnLevelEnd;
+        InputBase.OnInputPressed += OnPressed;
+        InputBase.OnInputReleased += OnReleased;
+        InputBase.OnInputDrag += OnDrag;
+    }
+
+    protected override void OnDisable()
+    {
+        LevelManager.OnLevelStart -= OnLevelStart;
+        LevelManager.OnLevelWin -= OnLevelEnd;
+        LevelManager.OnLevelLose -= OnLevelEnd;
+        InputBase.OnInputPressed -= OnPressed;
+        InputBase.OnInputReleased -= OnReleased;
+        InputBase.OnInputDrag -= OnDrag;
+    }
+
+    private void OnLevelStart()
+    {
+        if (HasMovement())
+        {
+            _movementBase!.shouldMove = true;
+        }
+    }
+
+    private void OnLevelEnd()
+    {
+        if (HasMovement())
+        {
+            _movementBase!.shouldMove = false;
+        }
+    }
+
+    private bool HasMovement()
+    {
+        if (_movementBase.Exists())
+        {
+            return true;
+        }
+
+        Log.Warning("You did not implement ZelmorMove!", this);
+        return false;
+    }
+
+    private void OnPressed() => _isPressed = true;
+
+    private void OnReleased() => _isPressed = false;
+
+    private void OnDrag(Vec2 value)
+    {
+    }
+}
