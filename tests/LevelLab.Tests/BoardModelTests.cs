@@ -7,7 +7,7 @@ public sealed class BoardModelTests
     // A 3 × 2 board: [Yellow, Green, Red] on (0, 0), [Green, Blue] on (2, 0); [Blue, Red] dropped
     // on (1, 0) takes the Red, clears both Reds, then draws the Blue from (2, 0) and clears it too.
     [Fact]
-    public void A_drop_merges_clears_and_merges_again_from_what_the_clearing_shows()
+    public void ADropMergesClearsAndMergesAgainFromWhatTheClearingShows()
     {
         var board = Board(3, 2, "R9 B9");
         board.Set(Cell(0, 0), Colours("YGR"), arrival: 0);
@@ -29,7 +29,7 @@ public sealed class BoardModelTests
     [InlineData("GR", "R", "G", "", 2)] // a one-paper neighbour gives itself and frees its cell
     [InlineData("R", "GR", "", "G", 2)] // a one-paper stack that gathers a match clears whole and frees its cell
     [InlineData("BRBR", "YR", "", "Y", 5)] // every Red above the bottom run clears, then the Blues left clear after another wait
-    public void A_landed_stack_takes_its_top_colour_from_a_matching_neighbour(string landed, string neighbour, string landedAfter, string neighbourAfter, int cleared)
+    public void ALandedStackTakesItsTopColourFromAMatchingNeighbour(string landed, string neighbour, string landedAfter, string neighbourAfter, int cleared)
     {
         var board = Board(2, 1, "P9");
         board.Set(Cell(1, 0, rows: 1), Colours(neighbour), arrival: 0);
@@ -42,7 +42,7 @@ public sealed class BoardModelTests
     }
 
     [Fact]
-    public void A_full_board_after_the_clearing_is_lost_and_the_last_goal_wins_first()
+    public void AFullBoardAfterTheClearingIsLostAndTheLastGoalWinsFirst()
     {
         var full = Board(2, 1, "R9");
         full.Set(Cell(0, 0, rows: 1), Colours("GB"), arrival: 0);

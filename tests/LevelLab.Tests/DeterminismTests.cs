@@ -12,7 +12,7 @@ public sealed class DeterminismTests : IDisposable
         ("wide.json", TestContent.Level(5, 2, "G10", "RG", "BYG", "G", "YR", "BG", "RY")));
 
     [Fact]
-    public void Seeded_ratings_give_the_same_table_and_csv_whether_played_here_or_in_workers()
+    public void SeededRatingsGiveTheSameTableAndCsvWhetherPlayedHereOrInWorkers()
     {
         var set = RatingSet.Load(_folder);
         PlayerKind[] players = [PlayerKind.Random, PlayerKind.Greedy, PlayerKind.Planner];
@@ -25,7 +25,7 @@ public sealed class DeterminismTests : IDisposable
     }
 
     [Fact]
-    public void Another_seed_plays_other_games()
+    public void AnotherSeedPlaysOtherGames()
     {
         var set = RatingSet.Load(_folder);
         var first = Rater.Rate(set, [PlayerKind.Random], seeds: 4, baseSeed: 1, workers: 1);

@@ -5,7 +5,7 @@ public sealed class RateCommandTests : IDisposable
     private readonly List<string> _folders = [];
 
     [Fact]
-    public void A_level_file_is_rated_alone_and_the_csv_and_chart_are_written()
+    public void ALevelFileIsRatedAloneAndTheCsvAndChartAreWritten()
     {
         var folder = Keep(TestContent.Write(("easy.json", TestContent.Level(4, 4, "R6", "GR", "RB", "BR", "R", "GB", "RG"))));
         var csv = Path.Combine(folder, "rating.csv");
@@ -21,7 +21,7 @@ public sealed class RateCommandTests : IDisposable
     }
 
     [Fact]
-    public void A_level_the_planner_cannot_win_fails_the_rating()
+    public void ALevelThePlannerCannotWinFailsTheRating()
     {
         // Two cells and five colours that never meet: the board is full after two drops.
         var folder = Keep(TestContent.Write(("hopeless.json", TestContent.Level(2, 1, "P50", "GR", "BY", "RG", "YB", "P"))));
@@ -31,7 +31,7 @@ public sealed class RateCommandTests : IDisposable
     [Theory]
     [InlineData("""{ "board": { "columns": 4, "rows": 4, "offsetX": 1.1, "offsetY": 1.1 }, "goals": [{ "color": "Pink", "count": 5 }], "spawn": [["Red"], ["Red"], ["Red"], ["Red"]] }""")]
     [InlineData("""{ "board": { "columns": 4, "rows": 4, "offsetX": 1.1, "offsetY": 1.1 }, "goals": [{ "color": "Red", "count": 5 }], "spawn": [["Red"], ["Red"]] }""")]
-    public void Content_the_game_would_refuse_is_refused_before_any_game(string json)
+    public void ContentTheGameWouldRefuseIsRefusedBeforeAnyGame(string json)
     {
         var folder = Keep(TestContent.Write(("bad.json", json)));
         Assert.Equal(LabCommands.ContentRefused, LabCommands.Rate(Path.Combine(folder, "levels", "bad.json"), seeds: 1, seed: 1, ["planner"], jobs: 1, null, null));

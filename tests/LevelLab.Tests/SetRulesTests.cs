@@ -13,7 +13,7 @@ public sealed class SetRulesTests
     [InlineData(5, 0.95, 0.5, "random drops win 50 %")]
     [InlineData(4, 1.0, 0.9, null)] // the first few levels may be won by chance
     [InlineData(5, 1.0, 0.45, null)]
-    public void A_level_is_held_to_careful_play_winning_and_chance_not(int number, double planner, double random, string? broken)
+    public void ALevelIsHeldToCarefulPlayWinningAndChanceNot(int number, double planner, double random, string? broken)
     {
         var ratings = new List<LevelRating> { Rated(number, "a", planner, random, greedy: 1) };
         var breaks = SetRules.Check(ratings, wholeSet: true).Select(b => b.Rule).ToList();
@@ -28,14 +28,14 @@ public sealed class SetRulesTests
     }
 
     [Fact]
-    public void A_single_file_is_not_judged_by_its_place_in_a_set()
+    public void ASingleFileIsNotJudgedByItsPlaceInASet()
     {
         var breaks = SetRules.Check([Rated(9, "a", planner: 1, random: 0.9, greedy: 1)], wholeSet: false);
         Assert.Empty(breaks);
     }
 
     [Fact]
-    public void Two_levels_with_the_same_board_colours_and_goals_are_alike_even_with_other_spawn_lists()
+    public void TwoLevelsWithTheSameBoardColoursAndGoalsAreAlikeEvenWithOtherSpawnLists()
     {
         var ratings = new List<LevelRating>
         {
@@ -52,7 +52,7 @@ public sealed class SetRulesTests
     [InlineData(new[] { 1.0, 0.6, 0.9, 0.6, 0.7, 0.4 }, true)] // only the thirds count, not each step
     [InlineData(new[] { 1.0, 1.0, 1.0, 1.0, 0.5, 0.4 }, false)]
     [InlineData(new[] { 0.5, 0.5, 0.9, 0.9, 1.0, 1.0 }, false)]
-    public void The_greedy_player_must_do_worse_third_by_third(double[] greedy, bool falls)
+    public void TheGreedyPlayerMustDoWorseThirdByThird(double[] greedy, bool falls)
     {
         var ratings = greedy.Select((g, i) => Rated(i + 2, $"l{i}", 1, 0.1, g, goal: 10 + i)).ToList();
         var trend = SetRules.Thirds(ratings, PlayerKind.Greedy)!;
@@ -61,7 +61,7 @@ public sealed class SetRulesTests
     }
 
     [Fact]
-    public void A_broken_game_and_a_guided_level_that_its_drags_do_not_win_are_reported()
+    public void ABrokenGameAndAGuidedLevelThatItsDragsDoNotWinAreReported()
     {
         var guided = new RatedLevel(1, Data("t", 10, "GR BG RB"), Guided: true);
         var ratings = new List<LevelRating>

@@ -6,7 +6,7 @@ namespace LevelLab.Tests;
 public sealed class ShippedSetTests(ShippedSetRating rating) : IClassFixture<ShippedSetRating>
 {
     [Fact]
-    public void The_set_is_a_guided_first_level_and_at_least_forty_regular_levels_none_alike()
+    public void TheSetIsAGuidedFirstLevelAndAtLeastFortyRegularLevelsNoneAlike()
     {
         var levels = rating.Set.Levels;
         Assert.True(levels[0].Guided, "the first level is the guided one");
@@ -16,7 +16,7 @@ public sealed class ShippedSetTests(ShippedSetRating rating) : IClassFixture<Shi
     }
 
     [Fact]
-    public void Every_level_is_won_by_careful_play_and_no_game_breaks()
+    public void EveryLevelIsWonByCarefulPlayAndNoGameBreaks()
     {
         var failures = new List<string>();
         foreach (var level in rating.Ratings)
@@ -38,7 +38,7 @@ public sealed class ShippedSetTests(ShippedSetRating rating) : IClassFixture<Shi
     }
 
     [Fact]
-    public void The_rules_model_foresees_every_drop_the_game_makes()
+    public void TheRulesModelForeseesEveryDropTheGameMakes()
     {
         var misses = rating.Ratings
             .SelectMany(r => r.Players.Select(p => (r.Level, Player: p.Key, p.Value.ModelMisses)))

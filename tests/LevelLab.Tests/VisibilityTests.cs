@@ -20,7 +20,7 @@ public sealed class VisibilityTests : IDisposable
     [InlineData("Random")]
     [InlineData("Greedy")]
     [InlineData("Planner")]
-    public void A_player_sees_the_two_slots_in_spawn_order_and_nothing_later(string playerName)
+    public void APlayerSeesTheTwoSlotsInSpawnOrderAndNothingLater(string playerName)
     {
         var kind = Enum.Parse<PlayerKind>(playerName);
         var tuning = TestContent.Tuning;

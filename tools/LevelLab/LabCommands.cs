@@ -72,7 +72,7 @@ internal static class LabCommands
         var breaks = SetRules.Check(ratings, set.WholeSet);
         foreach (var broken in breaks)
         {
-            AnsiConsole.MarkupLineInterpolated($"[red]rule broken[/] {broken}");
+            AnsiConsole.MarkupLineInterpolated(CultureInfo.InvariantCulture, $"[red]rule broken[/] {broken}");
         }
 
         if (breaks.Count == 0)
