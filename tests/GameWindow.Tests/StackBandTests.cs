@@ -1,4 +1,5 @@
 using System.Collections;
+using _Main.Scripts.Data.LevelData.Content;
 using _Main.Scripts.GridSystem;
 using _Main.Scripts.Paper.Abstract.Enum;
 using _Main.Scripts.Paper.Concrete;
@@ -17,13 +18,24 @@ public sealed class StackBandTests
     private const int MinBand = 6;
 
     // The 5 × 6 board of the shipped levels, the widest and deepest there is.
-    private const int LargestBoardLevel = 4;
+    private const int LargestBoardLevel = 22;
 
     private static readonly PaperColorType[] Pattern =
     [
         PaperColorType.Green, PaperColorType.Green, PaperColorType.Red, PaperColorType.Blue, PaperColorType.Blue,
         PaperColorType.Yellow, PaperColorType.Purple, PaperColorType.Red, PaperColorType.Yellow, PaperColorType.Purple,
     ];
+
+    [Fact]
+    public void NoShippedBoardIsWiderOrDeeperThanTheOneMeasured()
+    {
+        var content = ContentSet.Load(Path.Combine(AppContext.BaseDirectory, "content"));
+        var measured = content.Levels[LargestBoardLevel - 1 - content.TutorialLevels.Count].Board;
+        foreach (var level in content.TutorialLevels.Concat(content.Levels))
+        {
+            Assert.True(level.Board.Columns <= measured.Columns && level.Board.Rows <= measured.Rows, $"{level.File} is larger than the measured board");
+        }
+    }
 
     [SkippableFact]
     public void EveryCardOfATenCardStackShowsABandOfItsColour()
