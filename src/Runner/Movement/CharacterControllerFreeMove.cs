@@ -32,15 +32,5 @@ public class CharacterControllerFreeMove : MoveBase
 
     protected override void Awake() => characterController = GetComponent<CharacterMover>();
 
-    protected override void Update()
-    {
-        if (CanMove())
-        {
-            Move();
-            if (moveData.useRotation)
-            {
-                Rotate();
-            }
-        }
-    }
+    protected override void Update() => MoveThisFrame(turnAtRest: false);
 }

@@ -37,19 +37,5 @@ public class CharacterControllerMove : MoveBase
 
     protected override void Awake() => characterController = GetComponent<CharacterMover>();
 
-    protected override void Update()
-    {
-        if (CanMove())
-        {
-            Move();
-            if (moveData.useRotation)
-            {
-                Rotate();
-            }
-        }
-        else
-        {
-            Rotate();
-        }
-    }
+    protected override void Update() => MoveThisFrame(turnAtRest: true);
 }

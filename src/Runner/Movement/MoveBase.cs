@@ -45,6 +45,26 @@ public class MoveBase : Behaviour
 
     public virtual void Rotate() => Log.Info("Base Rotation", this);
 
+    /// <summary>
+    /// One frame of a mover: while it can move it moves, and turns when rotation is on; at rest it
+    /// turns only if asked, so a model can ease back to straight ahead.
+    /// </summary>
+    protected void MoveThisFrame(bool turnAtRest)
+    {
+        if (CanMove())
+        {
+            Move();
+            if (moveData.useRotation)
+            {
+                Rotate();
+            }
+        }
+        else if (turnAtRest)
+        {
+            Rotate();
+        }
+    }
+
     protected int GetVerticalSign() => IsMultiDirection && direction.Y < 0f ? -1 : 1;
 
     protected override void OnEnable()

@@ -49,19 +49,5 @@ public class PathFollowerMove : MoveBase
         }
     }
 
-    protected override void Update()
-    {
-        if (CanMove())
-        {
-            Move();
-            if (moveData.useRotation)
-            {
-                Rotate();
-            }
-        }
-        else
-        {
-            Rotate();
-        }
-    }
+    protected override void Update() => MoveThisFrame(turnAtRest: true);
 }
