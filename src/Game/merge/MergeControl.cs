@@ -44,6 +44,11 @@ public sealed class MergeControl : Behaviour
     // whether one of its clearings has handed the board to a new pass.
     private int _passesStarted;
 
+    // First merges still moving papers and chain steps in their quiet wait or broadcast: while any
+    // of them runs, a full board may yet be freed, so no chain step may call the level lost.
+    private int _firstMerges;
+    private int _quietSteps;
+
     public enum Dir
     {
         Up = 0,
@@ -132,6 +137,7 @@ public sealed class MergeControl : Behaviour
     {
         var givers = matchedCells;
         var count = givers.Count;
+        _firstMerges++;
         MarkFirstMerge(landedCell, givers, claims, true);
         if (count > 0 && landed is not null)
         {
@@ -158,6 +164,7 @@ public sealed class MergeControl : Behaviour
 
         MarkFirstMerge(landedCell, givers, claims, false);
         yield return new WaitSeconds(firstMatchMoveDuration);
+        _firstMerges--;
         CheckAfterFirstMatch().Forget();
     }
 
@@ -183,9 +190,11 @@ public sealed class MergeControl : Behaviour
 
         // A clearing can leave a stack that could clear again (a pile of one colour under the papers
         // it cleared). When no re-check of the broadcast started a pass that will clear it, this pass
-        // clears again after another quiet wait before it ends. The wait is bound to this controller:
-        // once its level is unloaded the pass ends there, for the stacks it would clear stay until
-        // that frame ends while the goals, the state and the board it would read are the next level's.
+        // clears again after another quiet wait before it ends, on a won level too, so no clearable
+        // stack stands under the win panel. The wait is bound to this controller: once its level is
+        // unloaded the pass ends there, for the stacks it would clear stay until that frame ends
+        // while the goals, the state and the board it would read are the next level's.
+        _quietSteps++;
         var passes = 0;
         do
         {
@@ -195,6 +204,7 @@ public sealed class MergeControl : Behaviour
         }
         while (passes == _passesStarted && CanClearAgain());
 
+        _quietSteps--;
         var stateManager = StateManager.Instance!;
         if (stateManager.CurrentState is not (GameState.OnWin or GameState.OnLose))
         {
@@ -202,10 +212,32 @@ public sealed class MergeControl : Behaviour
         }
 
         IsBusy = false;
-        if (GridController.Instance!.CheckFail())
+        if (IsAtRest() && GridController.Instance!.CheckFail())
         {
             LevelManager.Instance!.Lose();
         }
+    }
+
+    /// <summary>
+    /// Whether nothing on the board can still free a cell: no stack on its way down to a cell, no
+    /// first merge, plan or quiet wait under way. The last of them to end runs the fail test.
+    /// </summary>
+    private bool IsAtRest()
+    {
+        if (_firstMerges > 0 || _runningPlans > 0 || _quietSteps > 0)
+        {
+            return false;
+        }
+
+        foreach (var cell in GridController.Instance?.allCells ?? [])
+        {
+            if (cell.GetPaper() is { IsLanding: true })
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     /// <summary>The re-check after a clearing: when the board now has plans, a new chain step runs them.</summary>
@@ -222,14 +254,9 @@ public sealed class MergeControl : Behaviour
         CheckAfterFirstMatch().Forget();
     }
 
-    /// <summary>Whether the game goes on and some placed stack that no running merge holds could still clear.</summary>
+    /// <summary>Whether some placed stack that no running merge holds could still clear.</summary>
     private bool CanClearAgain()
     {
-        if (StateManager.Instance!.CurrentState is GameState.OnWin or GameState.OnLose)
-        {
-            return false;
-        }
-
         var cells = GridController.Instance?.allCells;
         if (cells is null)
         {

@@ -135,11 +135,16 @@ public sealed partial class PaperHolder
         _placedCell.SetPaper(this);
         _placedCell.SetDroppable(false);
         CanDrag = false;
+        IsLanding = true;
         Tweens.Move(Transform, _placedCell.Transform.Position + new Vec3(0f, LandingHeight, 0f), LandingDuration)
             .OnComplete(_announceLanding!);
     }
 
-    private void AnnounceLanding() => GameEvent.RaiseOnMergeControl(_placedCell!);
+    private void AnnounceLanding()
+    {
+        IsLanding = false;
+        GameEvent.RaiseOnMergeControl(_placedCell!);
+    }
 
     /// <summary>
     /// Where the grabbed point of the stack belongs at the drag height: on the line of sight through

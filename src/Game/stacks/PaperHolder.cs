@@ -53,6 +53,9 @@ public sealed partial class PaperHolder : Behaviour, IDraggable
 
     public bool IsPlaced { get; set; }
 
+    /// <summary>True from the drop until the stack has come down on its cell and asked for its merge.</summary>
+    public bool IsLanding { get; private set; }
+
     /// <summary>The colours the stack was set up with, bottom first; merges do not change them.</summary>
     public IReadOnlyList<PaperColorType> CurrentColors => _currentColors;
 

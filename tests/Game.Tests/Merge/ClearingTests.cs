@@ -1,4 +1,6 @@
+using _Main.Scripts.Data.LevelData.Content;
 using _Main.Scripts.Paper.Abstract.Enum;
+using Game.Tests.Harness;
 using Zelmor.LevelSystem;
 using static _Main.Scripts.Paper.Abstract.Enum.PaperColorType;
 
@@ -73,4 +75,52 @@ public sealed class ClearingTests
         Assert.False(m.Grid.CheckFail());
         Assert.Equal(GameState.OnStart, m.Game.StateManager.CurrentState);
     }
+
+    [Fact]
+    public void AWonLevelStillClearsThePileItsWinningClearingLeft()
+    {
+        using var m = new MergeGame(TestLevels.Level("won", 2, 1, [new LevelGoal(Blue, 2)], [[Red, Red, Blue, Blue], [Yellow], [Purple], [Purple]]));
+
+        m.Place(0, 0, 0);
+
+        Assert.Equal(["broadcast", "state OnWin", "goal Blue 2", "win", "recheck", "broadcast", "recheck"], m.Timeline.Entries.Select(e => e.What).SkipWhile(w => w != "broadcast"));
+        Assert.Null(m.Colours(0, 0));
+        Assert.Equal(GameState.OnWin, m.Game.StateManager.CurrentState);
+    }
+
+    [Fact]
+    public void APassLeavesAPileToTheNewPassItsBroadcastStartedInsteadOfClearingItAgain()
+    {
+        // One broadcast: (1, 0) clears its Blues and then shows the Green of (0, 0), which starts a
+        // new pass; (3, 0) clears its Blues and is left a pile of Reds; (2, 1) clears its Yellows
+        // (they gathered from (3, 1), the plan that ran first).
+        using var prepared = new PreparedBoard(
+            4,
+            2,
+            ((0, 0), [Yellow, Green]),
+            ((1, 0), [Green, Blue, Blue]),
+            ((2, 0), [Purple]),
+            ((3, 0), [Red, Red, Blue, Blue]),
+            ((2, 1), [Green, Yellow]),
+            ((3, 1), [Yellow]));
+        var board = prepared.Board;
+        Assert.Single(prepared.Check());
+        Assert.True(board.Host.RunUntil(() => prepared.Timeline.Of("broadcast").Count > 0, 5f));
+        var broadcast = MergeGame.Now;
+        Assert.Equal([Red, Red], Colours(board, 3, 0));
+
+        // The pile waits for the new pass's own broadcast, half a second on; clearing it again after
+        // this pass's quiet wait would have taken it while that pass still runs.
+        board.Advance(0.4f);
+        Assert.Single(prepared.Timeline.Of("broadcast"));
+        Assert.Equal([Red, Red], Colours(board, 3, 0));
+        board.Advance(1f);
+        Assert.Equal(2, prepared.Timeline.Of("broadcast").Count);
+        Assert.True(prepared.Timeline.Of("broadcast")[1].Time > broadcast + 0.4f);
+        Assert.Null(Colours(board, 3, 0));
+        Assert.Equal([Yellow], Colours(board, 0, 0));
+    }
+
+    private static PaperColorType[]? Colours(Board.BoardFixture board, int x, int y) =>
+        board.CellAt(x, y).GetPaper()?.cards.Select(c => c.paperColor).ToArray();
 }

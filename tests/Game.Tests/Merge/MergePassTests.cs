@@ -111,28 +111,44 @@ public sealed class MergePassTests
         Assert.Null(m.Colours(2, 1));
     }
 
-    [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void AStackLandingAfterTheLevelHasEndedLeavesTheStateAsTheEndLeftIt(bool won)
+    [Fact]
+    public void AStackLandingAfterTheLevelIsWonLeavesTheStateWon()
     {
-        // The first stack's clearing ends its pass 1.33 s after its release on a board the second
-        // stack fills in the air: with its Reds the last goal is met, otherwise the level is lost.
+        // The first stack's clearing ends its pass 1.33 s after its release, with its Reds the last
+        // goal, while the second stack is still on its way to the board's last cell.
         PaperColorType[][] spawn = [[Blue, Red, Red], [Yellow, Green], [Purple], [Purple]];
-        using var m = new MergeGame(won ? TestLevels.Level("end", 2, 1, [new LevelGoal(Red, 2)], spawn) : MergeGame.Level(2, 1, spawn));
+        using var m = new MergeGame(TestLevels.Level("end", 2, 1, [new LevelGoal(Red, 2)], spawn));
         m.Timeline.Entries.Clear();
         var (_, released) = m.Drop(0, 0, 0);
         m.RunTo(released + 1f);
         m.Drop(1, 1, 0);
-        var end = won ? GameState.OnWin : GameState.OnLose;
-        Assert.True(m.Game.RunUntil(() => m.Game.StateManager.CurrentState == end, 1f));
+        Assert.True(m.Game.RunUntil(() => m.Game.StateManager.CurrentState == GameState.OnWin, 1f));
         Assert.Empty(m.Timeline.Of("landed 1,0"));
 
         m.Settle();
 
         Assert.Single(m.Timeline.Of("landed 1,0"));
         Assert.Equal(["state OnMerge"], m.Timeline.Of("state OnMerge").Select(e => e.What));
-        Assert.Equal(end, m.Game.StateManager.CurrentState);
+        Assert.Equal(GameState.OnWin, m.Game.StateManager.CurrentState);
+    }
+
+    [Fact]
+    public void AStackStillComingDownHoldsTheLossBackUntilItsOwnPassHasEnded()
+    {
+        // The first stack's clearing ends its pass while the second fills the last cell in the air:
+        // the board looks full, but the landing still has its merge to run.
+        using var m = new MergeGame(MergeGame.Level(2, 1, [Blue, Red, Red], [Yellow, Green], [Purple], [Purple]));
+        m.Timeline.Entries.Clear();
+        var (_, released) = m.Drop(0, 0, 0);
+        m.RunTo(released + 1f);
+        m.Drop(1, 1, 0);
+
+        m.Settle();
+
+        var what = m.Timeline.Entries.Select(e => e.What).ToList();
+        Assert.True(what.IndexOf("landed 1,0") < what.IndexOf("lose"), string.Join(", ", what));
+        Assert.Equal(["state OnStart", "state OnLose", "lose"], what.TakeLast(3));
+        Assert.Equal(GameState.OnLose, m.Game.StateManager.CurrentState);
     }
 
     [Fact]
@@ -165,20 +181,26 @@ public sealed class MergePassTests
         Assert.Contains(("level failed", 2), m.Game.Analytics.Events);
     }
 
-    [Fact]
-    public void AFullBoardIsLostEvenWhenTheBroadcastHasJustStartedAMergeThatWouldFreeACell()
+    [Theory]
+    [InlineData(2, 1, new[] { Green, Blue }, new[] { Blue, Red, Red }, new[] { Green })]
+    [InlineData(1, 2, new[] { Yellow, Blue, Green, Blue, Red }, new[] { Green, Red }, new[] { Yellow })]
+    public void AFullBoardIsNotLostWhileItsBroadcastHasStartedAMergeThatFreesACell(int columns, int rows, PaperColorType[] resting, PaperColorType[] dropped, PaperColorType[] left)
     {
-        using var m = new MergeGame(MergeGame.Level(2, 1, [Green, Blue], [Blue, Red, Red], [Purple], [Purple]));
+        // The dropped stack's clearing leaves it showing the resting stack's top: the merge that
+        // follows empties the dropped cell, so the level plays on.
+        var (x, y) = columns == 2 ? (1, 0) : (0, 1);
+        using var m = new MergeGame(MergeGame.Level(columns, rows, resting, dropped, [Purple], [Purple]));
         m.Place(0, 0, 0);
         m.Timeline.Entries.Clear();
 
-        m.Place(1, 1, 0);
+        m.Place(1, x, y);
 
-        // Lost while the Blue is on its way; the pass runs on, and clears it, after the loss.
-        Assert.Equal(["broadcast", "goal Red 2", "recheck", "state OnStart", "state OnLose", "lose", "broadcast", "goal Blue 2", "recheck"], m.Timeline.Entries.Select(e => e.What).SkipWhile(e => e != "broadcast"));
-        Assert.Equal(GameState.OnLose, m.Game.StateManager.CurrentState);
-        Assert.Equal([Green], m.Colours(0, 0));
-        Assert.Null(m.Colours(1, 0));
+        Assert.Empty(m.Timeline.Of("lose"));
+        Assert.Equal(["state OnStart", "state OnStart"], m.Timeline.Of("state OnStart").Select(e => e.What));
+        Assert.Equal(GameState.OnStart, m.Game.StateManager.CurrentState);
+        Assert.Equal(left, m.Colours(0, 0));
+        Assert.Null(m.Colours(x, y));
+        Assert.DoesNotContain(("level failed", 2), m.Game.Analytics.Events);
     }
 
     [Fact]

@@ -44,6 +44,12 @@ public sealed class PlayBot : IDisposable
 
     public int MostPlansAtOnce { get; private set; }
 
+    /// <summary>Losses whose board, once at rest under the lose panel, has a free cell.</summary>
+    public int LossesWithAFreeCell { get; private set; }
+
+    /// <summary>Ended levels whose board, once at rest under the panel, still held a stack that could clear.</summary>
+    public int EndsLeftClearable { get; private set; }
+
     public void Play(int drops)
     {
         var progress = (Drops, Wins, Losses, Frames);
@@ -78,10 +84,17 @@ public sealed class PlayBot : IDisposable
         {
             case GameState.OnWin:
                 Wins++;
+                SettleUnderThePanel();
                 Click(ui.winPanel.btnContinue);
                 return;
             case GameState.OnLose:
                 Losses++;
+                SettleUnderThePanel();
+                if (Grid().allCells.Any(cell => cell.IsDroppable))
+                {
+                    LossesWithAFreeCell++;
+                }
+
                 Click(ui.losePanel.btnRetry);
                 return;
         }
@@ -110,6 +123,22 @@ public sealed class PlayBot : IDisposable
             _awaitedLandings = _landings + 1;
         }
     }
+
+    /// <summary>Lets whatever the ending pass still does run out, then looks for a stack left able to clear.</summary>
+    private void SettleUnderThePanel()
+    {
+        for (var frame = 0; frame < StallFrames && (_game.World.RunningRoutines > 0 || _game.World.PendingDelays > 0); frame++)
+        {
+            Step();
+        }
+
+        if (Grid().allCells.Any(cell => cell.GetPaper() is { } stack && stack.CanClear()))
+        {
+            EndsLeftClearable++;
+        }
+    }
+
+    private GridController Grid() => _game.LevelManager.CurrentLevel!.GetComponentInChildren<GridController>()!;
 
     /// <summary>Continue or retry: the level and any landing still under way go.</summary>
     private void Click(UIElement button)

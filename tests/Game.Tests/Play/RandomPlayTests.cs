@@ -31,10 +31,13 @@ public sealed class RandomPlayTests(ITestOutputHelper output)
         bot.Play(drops);
 
         output.WriteLine($"{bot.Drops} drops, {bot.Frames} frames, {bot.Wins} wins, {bot.Losses} losses, {ledger.Clearings} clearings, " +
-            $"{ledger.QuietChecks} quiet frames, longest plan {bot.LongestPlan} groups, {bot.MostPlansAtOnce} plans at once");
+            $"{ledger.QuietChecks} quiet frames, longest plan {bot.LongestPlan} groups, {bot.MostPlansAtOnce} plans at once, " +
+            $"{bot.LossesWithAFreeCell} losses with a free cell, {bot.EndsLeftClearable} ends left clearable");
         Assert.True(bot.Wins > 0 && bot.Losses > 0, "the run reached wins and losses");
         Assert.True(bot.LongestPlan >= 3 && bot.MostPlansAtOnce >= 2, "the run reached long chains and plans side by side");
         Assert.True(ledger.QuietChecks > 100, "the board was often at rest to be counted through");
+        Assert.Equal(0, bot.LossesWithAFreeCell);
+        Assert.Equal(0, bot.EndsLeftClearable);
     }
 
     /// <summary>A level whose spawn list is random stacks of one to four papers; goals on the first two colours.</summary>

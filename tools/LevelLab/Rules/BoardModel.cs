@@ -222,14 +222,11 @@ internal sealed class BoardModel
             }
             while (_planFirstGroup.Count == 0 && AnyCanClear());
 
-            if (FreeCells == 0)
-            {
-                Lost = true;
-                return;
-            }
-
+            // A full board is lost only once nothing is left to run: a plan a clearing started may
+            // still free a cell.
             if (_planFirstGroup.Count == 0)
             {
+                Lost = FreeCells == 0;
                 return;
             }
 
