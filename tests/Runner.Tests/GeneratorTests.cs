@@ -80,6 +80,38 @@ public sealed class GeneratorTests : IDisposable
         Assert.NotNull(road.mesh);
     }
 
+    [Theory]
+    [InlineData(new[] { 0, 1, 1, 0 })]
+    [InlineData(new[] { 1, 0, 0, 1 })]
+    public void EachSidewaysLegGoesTheWayItsDrawSays(int[] draws)
+    {
+        World.Current!.Random = new ScriptedDraws(draws);
+        var generator = new SceneObject("zigzag").AddComponent<AutoZigZagPathGenerator>();
+        generator.amountOfPoints = 9;
+        generator.pathLenght = 80f;
+        generator.GeneratePath();
+
+        var corners = generator.CornerPoints;
+        List<float> sides = [.. Enumerable.Range(1, 4).Select(leg => corners[2 * leg].X - corners[(2 * leg) - 1].X)];
+        Assert.Equal([.. draws.Select(d => d == 0 ? -10f : 10f)], sides);
+    }
+
+    [Fact]
+    public void OverSeedsTheZigZagTurnsBothWays()
+    {
+        // The world's own source: scripted draws cannot show a draw asked over the wrong range.
+        var sides = new HashSet<float>();
+        for (var seed = 1; seed <= 8; seed++)
+        {
+            Rng.Seed(seed);
+            var generator = new SceneObject("zigzag").AddComponent<AutoZigZagPathGenerator>();
+            generator.GeneratePath();
+            sides.Add(MathF.Sign(generator.CornerPoints[2].X));
+        }
+
+        Assert.Equal([-1f, 1f], [.. sides.Order()]);
+    }
+
     [Fact]
     public void ACornerBecomesAFilletFromOneRadiusBeforeToOneRadiusAfter()
     {
@@ -239,4 +271,12 @@ public sealed class GeneratorTests : IDisposable
 
     private static void AssertNear(Vec3 expected, Vec3 actual) =>
         Assert.True(Vec3.Distance(expected, actual) < 1e-3f, $"expected {expected}, got {actual}");
+
+    /// <summary>Integer draws from a list, in turn; a draw beyond it fails the test.</summary>
+    private sealed class ScriptedDraws(int[] draws) : Random
+    {
+        private int _next;
+
+        public override int Next(int minValue, int maxValue) => draws[_next++];
+    }
 }

@@ -68,6 +68,27 @@ public sealed class MovementTests : IDisposable
         Assert.Equal(0f, Yaw(_model), 0.5f);
     }
 
+    [Theory]
+    [InlineData(-1f)]
+    [InlineData(1f)]
+    public void ASwerveFarPastEitherEdgeStopsOnIt(float side)
+    {
+        Build(m => m.moveData.horizontalMovementSpeed = 4f);
+        _scene.Levels.StartLevel();
+        _scene.Pointer.Press(new Vec2(270, 300));
+        _scene.Step();
+
+        // 20 pixels a frame at this speed is over a unit a frame: sixteen units asked for in all.
+        for (var frame = 1; frame <= 12; frame++)
+        {
+            _scene.Pointer.MoveTo(new Vec2(270 + (side * 20f * frame), 300));
+            _scene.Step();
+            Assert.True(MathF.Abs(_move.Transform.Position.X) <= 4f, $"x {_move.Transform.Position.X} after frame {frame}");
+        }
+
+        Assert.Equal(side * 4f, _move.Transform.Position.X);
+    }
+
     [Fact]
     public void AboveNinetyDegreesTheLastDragStaysAndADragBackRunsBackwards()
     {

@@ -75,8 +75,10 @@ public sealed class PathFollowingTests : IDisposable
         Assert.Equal(distance, _follower.Distance);
     }
 
-    [Fact]
-    public void TheDragShiftsTheBodyAStepAFrameToTheLaneEdgeAndTheModelTurnsNoFurtherThanTheLimit()
+    [Theory]
+    [InlineData(-1f)]
+    [InlineData(1f)]
+    public void TheDragShiftsTheBodyAStepAFrameToTheLaneEdgeAndTheModelTurnsNoFurtherThanTheLimit(float side)
     {
         PathComponent road = null!;
         Build(() => road = Road("straight", Vec3.Zero, [Vec3.Zero, new Vec3(0, 0, 500)]));
@@ -85,7 +87,7 @@ public sealed class PathFollowingTests : IDisposable
         _follower.UpdatePath(road);
         _scene.Levels.StartLevel();
         Probe.Press();
-        Probe.Drag(new Vec2(1, 1));
+        Probe.Drag(new Vec2(side, 1));
         var xs = new List<float>();
         for (var frame = 0; frame < 6; frame++)
         {
@@ -93,14 +95,14 @@ public sealed class PathFollowingTests : IDisposable
             xs.Add(_move.Transform.LocalPosition.X);
         }
 
-        Assert.Equal([1f, 2f, 3f, 4f, 4f, 4f], xs);
+        Assert.Equal([side, 2f * side, 3f * side, 4f * side, 4f * side, 4f * side], xs);
         for (var frame = 0; frame < 120; frame++)
         {
             _scene.Step();
             Assert.True(MathF.Abs(Rotations.Signed(_model.LocalEulerAngles.Y)) <= 45.01f);
         }
 
-        Assert.Equal(45f, Rotations.Signed(_model.LocalEulerAngles.Y), 0.5f);
+        Assert.Equal(45f * side, Rotations.Signed(_model.LocalEulerAngles.Y), 0.5f);
         Assert.Equal(0f, _model.LocalEulerAngles.X, 0.01f);
     }
 

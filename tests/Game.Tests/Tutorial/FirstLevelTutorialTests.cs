@@ -246,6 +246,50 @@ public sealed class FirstLevelTutorialTests
     }
 
     [Fact]
+    public void ALevelUnloadedDuringTheHandsFirstWaitNeverGetsTheHand()
+    {
+        using var level = new FirstLevel();
+        var game = level.Game;
+        game.Advance(0.5f);
+        var hand = FirstLevel.At(level.Hand);
+
+        game.LevelManager.LoadNextLevel();
+        game.Advance(1f);
+
+        // The wait was due at 1 s: it ends cancelled, and the hand is never placed for the gone level.
+        Assert.Equal(0, level.Count("PaperStack :: 2 , 2"));
+        Assert.Equal(hand, FirstLevel.At(level.Hand));
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void ALevelUnloadedDuringAFinishingPauseEndsItsStepThere(int drags)
+    {
+        using var level = new FirstLevel();
+        var game = level.Game;
+        game.WaitOutLoading();
+        game.Drag(level.First.SceneObject, level.FirstCell.SceneObject);
+        if (drags == 2)
+        {
+            Assert.True(game.RunUntil(() => level.Second.CanDrag, 1f));
+            game.Drag(level.Second.SceneObject, level.SecondCell.SceneObject);
+        }
+
+        Assert.Equal(drags, level.Count("Raycast hit: PaperStack"));
+        var seen = level.Log.Count();
+        var events = EventRecorder.Attach();
+        game.LevelManager.LoadNextLevel();
+        game.Advance(0.6f);
+
+        // Neither the next target nor the tutorial's end comes for the gone level, and no state is written after the next one starts.
+        Assert.DoesNotContain(
+            level.Log.Skip(seen),
+            line => line is "Next target setted!" or "PaperStack :: 3 , 2" or "All targets has been interacted" or "Tutorial step completed!");
+        Assert.Equal("start", events.Events[^1]);
+    }
+
+    [Fact]
     public void LaterLevelsShowNoHandAndRunNoTutorial()
     {
         using var level = new FirstLevel(levelNo: 2);

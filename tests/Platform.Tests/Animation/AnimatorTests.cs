@@ -72,6 +72,33 @@ public sealed class AnimatorTests : IDisposable
     }
 
     [Fact]
+    public void AnAnyStateTransitionWhoseConditionHoldsNeverReEntersTheStateItIsIn()
+    {
+        var clip = new AnimationClip { Length = 1f, LocalPosition = new Vec3Curve().Key(0f, Vec3.Zero).Key(1f, new Vec3(0f, 2f, 0f)) };
+        var held = new AnimatorController();
+        held.AddParameter(new AnimatorControllerParameter("Flag", AnimatorControllerParameterType.Bool) { DefaultBool = true });
+        var rest = held.AddState("Rest");
+        var moving = held.AddState("Moving", clip);
+        held.AddAnyStateTransition(moving).AddCondition(AnimatorConditionMode.If, 0f, "Flag");
+        moving.AddTransition(rest).WithExitTime(1f);
+        _animator.Controller = held;
+
+        _host.Step();
+        Assert.Same(moving, _animator.CurrentState);
+
+        // Half a second later the clip is half played, though the condition held every frame.
+        _host.Step(30);
+        Assert.Same(moving, _animator.CurrentState);
+        Assert.Equal(0.5f, _animator.NormalizedTime, 1e-3f);
+        Assert.Equal(1f, _animator.Transform.LocalPosition.Y, 1e-3f);
+
+        // The state's own way out still gets its turn once the clip has played, and from there the condition leads back.
+        Assert.True(_host.RunUntil(() => _animator.CurrentState == rest, 0.6f), "the state never left");
+        _host.Step();
+        Assert.Same(moving, _animator.CurrentState);
+    }
+
+    [Fact]
     public void AnUnusedTriggerWaitsForAWayOut()
     {
         _animator.SetTrigger(Go);

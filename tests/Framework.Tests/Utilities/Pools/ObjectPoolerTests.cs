@@ -170,6 +170,29 @@ public sealed class ObjectPoolerTests : IDisposable
     }
 
     [Fact]
+    public void ALevelUnloadQueuesTheBorrowedObjectsInTheOrderTheyWereHandedOut()
+    {
+        Load(new ObjectPooler.Pool { Tag = "coin", Prefab = _template, InitialSize = 4, MaxSize = 6 });
+        foreach (var (coin, name) in _pooler.Peek("coin").Zip(["a", "b", "c", "d"]))
+        {
+            coin.Name = name;
+        }
+
+        var a = Spawn();
+        Spawn();
+        Spawn();
+        _pooler.Release(a, "coin");
+        Spawn();
+        Spawn();
+
+        // Out longest first: b, c, d, then a, which came back and went out again last.
+        LevelUnloadSignal.Raise();
+
+        Assert.Equal(["b", "c", "d", "a"], _pooler.Peek("coin").Select(o => o.Name));
+        Assert.Equal(["b", "c", "d", "a"], Enumerable.Range(0, 4).Select(_ => Spawn().Name));
+    }
+
+    [Fact]
     public void ObjectsDestroyedWithALevelThatSentNoUnloadAreNeverHandedOut()
     {
         Load(new ObjectPooler.Pool { Tag = "coin", Prefab = _template, InitialSize = 1, MaxSize = 2 });
