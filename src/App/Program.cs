@@ -1,5 +1,6 @@
 using _Main.Scripts.Data.LevelData.Content;
 using Authoring;
+using Platform.Diagnostics;
 using Platform.Raylib;
 using Platform.Services;
 
@@ -17,6 +18,8 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        // The log follows the build from the first line, before raylib's own messages start going to it.
+        Log.Enabled = IsDevelopmentBuild;
         if (!LaunchOptions.TryParse(args, out var options, out var error))
         {
             Console.Error.WriteLine(error);
@@ -35,9 +38,25 @@ public static class Program
             sample = build;
         }
 
-        // The services come first: the window keeps its size and place in their preference store.
+        // Content is checked before any library opens a device, so a refused file is all that
+        // standard error says; its message is shown in the window as a fault in starting.
+        ContentSet? content = null;
+        ContentException? refused = null;
+        if (sample is null)
+        {
+            try
+            {
+                content = GameBoot.LoadContent();
+            }
+            catch (ContentException e)
+            {
+                refused = e;
+            }
+        }
+
+        // The services come before the window: it keeps its size and place in their preference store.
         var data = GameIdentity.DataFolder(options.DataFolder);
-        var services = PlatformServices.CreateDesktop(data, new RaylibAudio());
+        var services = PlatformServices.CreateDesktop(data, refused is null ? new RaylibAudio() : null);
         WindowHost host;
         try
         {
@@ -60,7 +79,12 @@ public static class Program
 
         using (host)
         {
-            return host.Run(() => sample is null ? GameBoot.Start(data, services, out _, IsDevelopmentBuild) : SampleBoot.Start(sample, data, services));
+            return host.Run(() => (refused, sample) switch
+            {
+                ({ } fault, _) => throw fault,
+                (null, null) => GameBoot.Start(content!, data, services, out _, IsDevelopmentBuild),
+                (null, { } build) => SampleBoot.Start(build, data, services),
+            });
         }
     }
 }

@@ -11,7 +11,8 @@ namespace Authoring;
 /// <summary>
 /// The game's audio manager: a sound track whose short sounds may overlap (pooled sources) and a
 /// music track with one source, each sending to a mixer of its own whose volume mutes it, with the
-/// game's clips from content/sounds. A clip whose file is missing or unreadable stays silent.
+/// game's clips from content/sounds. A clip whose file is missing or not a whole wave file stays
+/// silent, and standard error says so in one line naming the file.
 /// </summary>
 public static class GameAudio
 {
@@ -33,9 +34,10 @@ public static class GameAudio
             {
                 manager.tracks[isMusic ? SettingsPanel.MusicTrack : SettingsPanel.SoundTrack].Audios.Add(name, AudioClip.FromWaveFile(file, root, path));
             }
-            catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
+            catch (Exception e) when (e is IOException or InvalidDataException)
             {
-                Log.Warning($"sound {file} is silent: {e.Message}");
+                // The game plays as well without one of its sounds, so a bad file is told, not fatal.
+                PlayerNotices.Post($"{e.Message}; the game plays on without this sound");
             }
         }
 

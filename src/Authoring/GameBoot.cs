@@ -15,9 +15,16 @@ public static class GameBoot
         Start(dataFolder, PlatformServices.CreateDesktop(dataFolder, audio), out scene, developmentHost);
 
     /// <summary>The same on services the caller made (the window keeps its place in their preference store).</summary>
-    public static World Start(string? dataFolder, PlatformServices services, out MainScene scene, bool developmentHost = false)
+    public static World Start(string? dataFolder, PlatformServices services, out MainScene scene, bool developmentHost = false) =>
+        Start(LoadContent(), dataFolder, services, out scene, developmentHost);
+
+    /// <summary>The shipped content beside the binary, read and checked; a refused file throws its <see cref="ContentException"/>.</summary>
+    public static ContentSet LoadContent() =>
+        ContentSet.Load(Path.Combine(AppContext.BaseDirectory, "content"), BoardTemplates.MaxStackCards);
+
+    /// <summary>The same on content the caller has already loaded.</summary>
+    public static World Start(ContentSet content, string? dataFolder, PlatformServices services, out MainScene scene, bool developmentHost = false)
     {
-        var content = ContentSet.Load(Path.Combine(AppContext.BaseDirectory, "content"), BoardTemplates.MaxStackCards);
         var world = new World(new WorldOptions
         {
             DataFolder = dataFolder,

@@ -9,8 +9,9 @@ namespace Platform.Raylib;
 /// The sound device through raylib. Each clip's file under content/ is loaded on first use; every
 /// play gets its own voice (an alias of the loaded sound), so one clip can overlap itself. A voice
 /// routed through a mixer is set to its volume times the mixer's gain, and is set again whenever
-/// that mixer changes. Where no device opens (a virtual display, a server) every call is silent and
-/// nothing fails.
+/// that mixer changes. Where no device opens (a virtual display, a server) every call is silent,
+/// nothing fails and one line on standard error says so; what the sound libraries print while the
+/// device opens goes to the log instead.
 /// </summary>
 public sealed class RaylibAudio : IAudioOutput
 {
@@ -21,7 +22,16 @@ public sealed class RaylibAudio : IAudioOutput
 
     public RaylibAudio()
     {
-        Raylib_cs.Raylib.InitAudioDevice();
+        NativeChatter.RouteRaylibLog();
+        var said = NativeChatter.CaptureStandardError(Raylib_cs.Raylib.InitAudioDevice)
+            .Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+
+        // Dozens of lines where there is no sound card; the first says why, which is enough to go on.
+        if (said.Length > 0)
+        {
+            Log.Info($"the sound libraries printed {said.Length} line(s) while the device opened, the first: {said[0]}");
+        }
+
         IsReady = Raylib_cs.Raylib.IsAudioDeviceReady();
         if (!IsReady)
         {
@@ -138,7 +148,7 @@ public sealed class RaylibAudio : IAudioOutput
         IsReady = false;
     }
 
-    /// <summary>A missing or unreadable file is reported once; its clip stays silent.</summary>
+    /// <summary>A missing file or one the device cannot play is told once, in one line; its clip stays silent.</summary>
     private Sound? Load(string file)
     {
         if (_sounds.TryGetValue(file, out var cached))
@@ -150,7 +160,7 @@ public sealed class RaylibAudio : IAudioOutput
         var path = ContentFolder.PathOf(file);
         if (!File.Exists(path))
         {
-            Log.Error($"sound file not found: {path}");
+            PlayerNotices.Post($"{path}: no such file; the game plays on without this sound");
         }
         else if (Raylib_cs.Raylib.LoadSound(path) is { FrameCount: > 0 } loaded)
         {
@@ -158,7 +168,7 @@ public sealed class RaylibAudio : IAudioOutput
         }
         else
         {
-            Log.Error($"sound file could not be read: {path}");
+            PlayerNotices.Post($"{path}: the sound device cannot play this file; the game plays on without this sound");
         }
 
         _sounds[file] = sound;

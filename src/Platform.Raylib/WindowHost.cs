@@ -53,7 +53,7 @@ public sealed class WindowHost : IDisposable
 
         _geometry = preferences is null ? null : new WindowGeometry(preferences);
         (width, height) = _geometry?.OpeningSize(width, height, MinWidth, MinHeight) ?? (width, height);
-        Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        NativeChatter.RouteRaylibLog();
 
         // Hidden until it stands in its place, so it does not jump there in sight.
         Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.HighDpiWindow | ConfigFlags.HiddenWindow);

@@ -39,6 +39,33 @@ public sealed class StartFaultReportTests
         }
     }
 
+    [Fact]
+    public void OpeningTheSoundDeviceLeavesStandardErrorToTheOneLineThatSaysTheGameIsSilent()
+    {
+        var (previousSink, previousNotices) = (Log.Sink, PlayerNotices.Writer);
+        var log = new RecordingLogSink();
+        var notices = new StringWriter();
+        (Log.Sink, PlayerNotices.Writer) = (log, notices);
+        RaylibAudio audio = null!;
+        string stderr;
+        try
+        {
+            stderr = NativeChatter.CaptureStandardError(() => audio = new RaylibAudio());
+            Raylib_cs.Raylib.TraceLog(Raylib_cs.TraceLogLevel.Warning, "a warning of raylib's own");
+            audio.Dispose();
+        }
+        finally
+        {
+            (Log.Sink, PlayerNotices.Writer) = (previousSink, previousNotices);
+        }
+
+        // Where there is no device (a virtual display) the sound libraries have plenty to say.
+        Assert.Empty(stderr);
+        var expected = audio.IsReady ? string.Empty : "No sound device could be opened: the game runs silent." + Environment.NewLine;
+        Assert.Equal(expected, notices.ToString());
+        Assert.Contains(log.Entries, e => e.Level == LogLevel.Warning && e.Message == "raylib: a warning of raylib's own");
+    }
+
     private static InvalidDataException Thrown()
     {
         try

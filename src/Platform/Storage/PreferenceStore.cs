@@ -9,9 +9,8 @@ namespace Platform.Storage;
 /// the store is made. Every change is written at once and lands atomically: the whole file goes to a
 /// temporary file in the same folder, is flushed to the disk, then renamed over the real one, so a
 /// crash leaves either the old file or the new one, never half of one. An unreadable or corrupt file
-/// is logged, set aside as "preferences.json.corrupt-&lt;time&gt;" and treated as empty; a failed write
-/// is told to the player once (on screen and on standard error) and the game goes on with the values
-/// in memory.
+/// is set aside as "preferences.json.corrupt-&lt;time&gt;" and treated as empty, and a failed write
+/// keeps the values in memory; each is told to the player once, on screen and on standard error.
 /// </summary>
 public sealed class PreferenceStore
 {
@@ -78,7 +77,7 @@ public sealed class PreferenceStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"preferences file {FilePath} could not be read ({e.Message}); going on with defaults");
+            StartOver(FilePath, $"could not be read ({e.Message})");
             return;
         }
 
@@ -93,12 +92,15 @@ public sealed class PreferenceStore
         }
         catch (JsonException e)
         {
-            var aside = SetAside(FilePath);
-            Log.Warning($"preferences file {FilePath} is corrupt ({e.Message}); {aside}; going on with defaults");
+            StartOver(FilePath, $"is corrupt ({e.Message})");
         }
     }
 
-    private static string SetAside(string path)
+    /// <summary>
+    /// The player finds the old file where they can look for it, and is told once, on screen too,
+    /// since their progress starts again from the first level.
+    /// </summary>
+    private static void StartOver(string path, string problem)
     {
         var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
         var target = $"{path}.corrupt-{stamp}";
@@ -110,11 +112,15 @@ public sealed class PreferenceStore
         try
         {
             File.Move(path, target);
-            return $"moved to {Path.GetFileName(target)}";
+            PlayerNotices.Post(
+                $"Saved progress {path} {problem}; it was kept as {target} and the game starts over.",
+                $"Saved progress was damaged: starting over\nThe old file is kept as\n{Path.GetFileName(target)}");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return $"it could not be moved aside ({e.Message})";
+            PlayerNotices.Post(
+                $"Saved progress {path} {problem} and could not be moved aside ({e.Message}); the game starts over.",
+                "Saved progress was damaged: starting over");
         }
     }
 

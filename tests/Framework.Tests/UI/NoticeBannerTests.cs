@@ -52,4 +52,27 @@ public sealed class NoticeBannerTests : IDisposable
         Assert.True(banner.banner.ActiveSelf);
         Assert.Equal("second line", banner.text.Value);
     }
+
+    [Fact]
+    public void ANoticeOfSeveralLinesMakesTheBarTallerAndAOneLineNoticeBringsItBack()
+    {
+        NoticeBanner banner = null!;
+        Image bar = null!;
+        _host.Load(() =>
+        {
+            banner = new SceneObject("Notices").AddComponent<NoticeBanner>();
+            bar = new SceneObject("Bar", banner.Transform).AddComponent<Image>();
+            bar.SizeDelta = new Vec2(500f, 48f);
+            banner.banner = bar.SceneObject;
+            banner.text = bar.SceneObject.AddComponent<Text>();
+        });
+
+        PlayerNotices.Post("the whole story", "first line\nsecond line\nthird line");
+        _host.Step();
+        Assert.Equal(new Vec2(500f, 48f + (2 * banner.extraLineHeight)), bar.SizeDelta);
+
+        PlayerNotices.Post("again", "one line");
+        _host.Step();
+        Assert.Equal(new Vec2(500f, 48f), bar.SizeDelta);
+    }
 }

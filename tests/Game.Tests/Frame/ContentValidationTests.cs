@@ -1,3 +1,4 @@
+using System.Text.Json;
 using _Main.Scripts.Data.LevelData.Content;
 using _Main.Scripts.Paper.Abstract.Enum;
 using Game.Tests.Harness;
@@ -66,6 +67,52 @@ public sealed class ContentValidationTests : IDisposable
         Assert.Equal((file, field), (refused.File, refused.Field));
         Assert.Contains(rule, refused.Rule);
         Assert.Equal($"{file}: {field}: {refused.Rule}", refused.Message);
+    }
+
+    // A good level file beside the levels folder: naming it must be refused, not load it.
+    [Theory]
+    [InlineData("../outside.json")]
+    [InlineData("..\\outside.json")]
+    [InlineData("more/../../outside.json")]
+    [InlineData("more/../level_2.json")]
+    [InlineData("{content}/outside.json")]
+    [InlineData("{content}/levels/level_2.json")]
+    public void ALevelNameThatLeavesTheLevelsFolderIsRefused(string name)
+    {
+        File.Copy(Path.Combine(_copy.Folder, "levels/level_2.json"), Path.Combine(_copy.Folder, "outside.json"));
+        var entry = name.Replace("{content}", _copy.Folder, StringComparison.Ordinal);
+        Edit("levels/levels.json", @"""level_3.json""", $"\"level_3.json\", {JsonSerializer.Serialize(entry)}");
+
+        var refused = Assert.Throws<ContentException>(() => ContentSet.Load(_copy.Folder));
+
+        Assert.Equal(
+            $"levels/levels.json: levels[3]: \"{entry}\" is outside the levels folder: a level is named by its file in levels/, without \"..\" and not by an absolute path",
+            refused.Message);
+    }
+
+    [Theory]
+    [InlineData("\"\"")]
+    [InlineData("\"  \"")]
+    [InlineData("null")]
+    public void AnEmptyLevelNameIsRefused(string entry)
+    {
+        Edit("levels/levels.json", @"""level_3.json""", $"\"level_3.json\", {entry}");
+
+        var refused = Assert.Throws<ContentException>(() => ContentSet.Load(_copy.Folder));
+
+        Assert.StartsWith("levels/levels.json: levels[3]: is empty", refused.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void ALevelInAFolderUnderTheLevelsFolderLoads()
+    {
+        Directory.CreateDirectory(Path.Combine(_copy.Folder, "levels/more"));
+        File.Move(Path.Combine(_copy.Folder, "levels/level_2.json"), Path.Combine(_copy.Folder, "levels/more/level_2.json"));
+        Edit("levels/levels.json", @"""level_2.json""", "\"./more/level_2.json\"");
+
+        var content = ContentSet.Load(_copy.Folder);
+
+        Assert.Equal("levels/./more/level_2.json", content.Levels[1].File);
     }
 
     [Fact]

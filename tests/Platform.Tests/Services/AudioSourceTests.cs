@@ -139,6 +139,43 @@ public sealed class AudioSourceTests : IDisposable
         }
     }
 
+    public static TheoryData<int, uint, int, string> CraftedWaves => new()
+    {
+        // A 4,056-byte file: LIST at 12 (3 bytes and a pad), fmt at 24 (byte rate at 40), data at 48
+        // (4,000 bytes). Patched offset (-1: none), the 32-bit value there, bytes kept → the refusal.
+        { 16, 0x7FFF_FFF8, 4056, "the 'LIST' chunk at byte 12 claims 2147483640 bytes but only 4036 follow" },
+        { 52, 0x7FFF_FFFF, 4056, "the 'data' chunk at byte 48 claims 2147483647 bytes but only 4000 follow" },
+        { 28, 0xFFFF_FFF0, 4056, "the 'fmt ' chunk at byte 24 claims 4294967280 bytes but only 4024 follow" },
+        { 52, 4002, 4056, "the 'data' chunk at byte 48 claims 4002 bytes but only 4000 follow" },
+        { -1, 0, 1000, "the 'data' chunk at byte 48 claims 4000 bytes but only 944 follow" },
+        { -1, 0, 52, "the file ends inside the header of a chunk at byte 48" },
+        { 28, 8, 4056, "the format chunk holds 8 bytes, fewer than the 16 it needs" },
+        { 40, 0, 4056, "the format chunk gives 0 bytes a second" },
+    };
+
+    [Theory]
+    [MemberData(nameof(CraftedWaves))]
+    public void AWaveFileWhoseSizesDoNotAddUpIsRefusedByNameWithItsReason(int offset, uint value, int kept, string reason)
+    {
+        var bytes = Wave(sampleRate: 8000, samples: 2000, extraChunk: 3);
+        Assert.Equal(4056, bytes.Length);
+        if (offset >= 0)
+        {
+            System.Buffers.Binary.BinaryPrimitives.WriteUInt32LittleEndian(bytes.AsSpan(offset), value);
+        }
+
+        var path = Path.Combine(Path.GetTempPath(), $"crafted-{Guid.NewGuid():N}.wav");
+        File.WriteAllBytes(path, bytes[..kept]);
+        try
+        {
+            Assert.Equal($"{path}: {reason}", Assert.Throws<InvalidDataException>(() => WaveFile.ReadLength(path)).Message);
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
+
     private static byte[] Wave(int sampleRate, int samples, int extraChunk)
     {
         using var stream = new MemoryStream();

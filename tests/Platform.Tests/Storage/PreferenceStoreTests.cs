@@ -68,22 +68,25 @@ public sealed class PreferenceStoreTests : IDisposable
     [InlineData("{\"level\": \"three\"}")]
     [InlineData("{\"level\": 1.5}")]
     [InlineData("null")]
-    public void ACorruptFileIsSetAsideWithAWarningAndTheGameGoesOnWithDefaults(string content)
+    public void ACorruptFileIsSetAsideToldOnceOnScreenAndTheGameGoesOnWithDefaults(string content)
     {
         File.WriteAllText(FilePath, content);
 
         var store = new PreferenceStore(_folder);
         Assert.Equal(4, store.GetInt("level", 4));
-        var warning = Assert.Single(_host.Log.Entries);
-        Assert.Equal(LogLevel.Warning, warning.Level);
-        Assert.Contains(FilePath, warning.Message, StringComparison.Ordinal);
 
         Assert.False(File.Exists(FilePath));
         var aside = Assert.Single(Directory.GetFiles(_folder, PreferenceStore.FileName + ".corrupt-*"));
         Assert.Equal(content, File.ReadAllText(aside));
+        var onScreen = Assert.Single(PlayerNotices.OnScreen);
+        Assert.EndsWith("\n" + Path.GetFileName(aside), onScreen, StringComparison.Ordinal);
+        var written = Assert.Single(_notices.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains($"{FilePath} is corrupt", written, StringComparison.Ordinal);
+        Assert.Contains($"kept as {aside} ", written, StringComparison.Ordinal);
 
         store.SetInt("level", 5);
         Assert.Equal(5, new PreferenceStore(_folder).GetInt("level"));
+        Assert.Single(PlayerNotices.OnScreen);
     }
 
     [Fact]

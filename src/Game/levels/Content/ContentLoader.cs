@@ -40,6 +40,7 @@ internal static class ContentLoader
     /// <summary>Reads the level file named by an entry of the list.</summary>
     public static LevelData ReadLevel(string folder, string name, string listField)
     {
+        RequireInsideLevelFolder(folder, name, listField);
         var relative = $"{LevelFolder}/{name}";
         if (!System.IO.File.Exists(Path.Combine(folder, relative)))
         {
@@ -81,6 +82,31 @@ internal static class ContentLoader
         }
 
         return new LevelData(relative, level, goals, spawn);
+    }
+
+    /// <summary>
+    /// A level is a file of the levels folder: an absolute name, a ".." step or anything else that
+    /// lands outside it would read whatever file it points at. Both separators count as steps, so a
+    /// list written on one system means the same on the other.
+    /// </summary>
+    private static void RequireInsideLevelFolder(string folder, string name, string listField)
+    {
+        const string Rule = "a level is named by its file in levels/, without \"..\" and not by an absolute path";
+        if (string.IsNullOrWhiteSpace(name))
+        {
+            throw new ContentException(LevelListFile, listField, $"is empty: {Rule}");
+        }
+
+        var levels = Path.GetFullPath(Path.Combine(folder, LevelFolder));
+        var inside = Path.GetRelativePath(levels, Path.GetFullPath(Path.Combine(levels, name)));
+        if (Path.IsPathRooted(name)
+            || name.Split('/', '\\').Contains("..")
+            || Path.IsPathRooted(inside)
+            || inside == ".."
+            || inside.StartsWith(".." + Path.DirectorySeparatorChar, StringComparison.Ordinal))
+        {
+            throw new ContentException(LevelListFile, listField, $"\"{name}\" is outside the levels folder: {Rule}");
+        }
     }
 
     private static PaperColorType ParseColor(string name, string file, string field)
