@@ -59,7 +59,8 @@ internal sealed class WindowInput
         var rightAlt = Key(_rightAlt, KeyboardKey.RightAlt);
         _f11Pressed = Key(_f11, KeyboardKey.F11).Pressed;
         _enterPressed = enter.Pressed || keypadEnter.Pressed;
-        _altHeld = leftAlt.Held || rightAlt.Held;
+        // Alt let go in the frame Enter went down was still down when Enter was pressed.
+        _altHeld = leftAlt.Held || leftAlt.Released || rightAlt.Held || rightAlt.Released;
         BackPressed = Key(_escape, KeyboardKey.Escape).Pressed;
     }
 
