@@ -33,6 +33,7 @@ public sealed class WindowHost : IDisposable
     private readonly Action _draw;
     private readonly string _title;
     private readonly WindowGeometry? _geometry;
+    private readonly WindowInput _input;
     private World? _world;
     private int _targetFrameRate = -1;
     private int _frames;
@@ -65,6 +66,7 @@ public sealed class WindowHost : IDisposable
 
         Raylib_cs.Raylib.SetWindowMinSize(MinWidth, MinHeight);
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
+        _input = new WindowInput();
         WindowIcon.Apply();
         _geometry?.Restore();
         Raylib_cs.Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
@@ -94,8 +96,8 @@ public sealed class WindowHost : IDisposable
     /// </summary>
     public Func<Exception, bool> IsUserFacing { get; init; } = _ => false;
 
-    /// <summary>The pointer fed to the world: the mouse unless a host (a soak run, say) plays instead.</summary>
-    public IPointerSource Pointer { get; init; } = new MousePointer();
+    /// <summary>The pointer fed to the world: the window's mouse unless a host (a soak run, say) plays instead.</summary>
+    public IPointerSource? Pointer { get; init; }
 
     /// <summary>
     /// Stop drawing while the world is at rest (nothing under way, no input) until the mouse, the
@@ -197,7 +199,7 @@ public sealed class WindowHost : IDisposable
     {
         _world = world;
         var audio = world.Services.Audio as RaylibAudio;
-        var rest = new RestWatch(Pointer);
+        var rest = new RestWatch(Pointer ?? new MousePointer(_input), _input);
         var waking = false;
 
         // Asked to end from outside (a terminal's Ctrl+C, the session logging out), the window closes
@@ -208,7 +210,8 @@ public sealed class WindowHost : IDisposable
         {
             while (!_closeRequested && !Raylib_cs.Raylib.WindowShouldClose())
             {
-                if (FullScreenShortcut())
+                _input.Capture();
+                if (_input.FullScreenPressed)
                 {
                     Raylib_cs.Raylib.ToggleBorderlessWindowed();
                     rest.Wake();
@@ -277,11 +280,6 @@ public sealed class WindowHost : IDisposable
 
     /// <summary>The frame that ends a limited run is always drawn, so its screenshot shows the world.</summary>
     private bool LastFrame => FrameLimit > 0 && _frames + 1 >= FrameLimit;
-
-    private static bool FullScreenShortcut() =>
-        Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.F11)
-        || ((Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib_cs.Raylib.IsKeyPressed(KeyboardKey.KpEnter))
-            && (Raylib_cs.Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib_cs.Raylib.IsKeyDown(KeyboardKey.RightAlt)));
 
     /// <summary>
     /// One frame's time at rest: a sleep, the window's events, the sound device's upkeep (a looping

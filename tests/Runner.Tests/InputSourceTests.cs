@@ -1,3 +1,4 @@
+using GamePlay.Player;
 using Platform.UI;
 
 namespace Runner.Tests;
@@ -80,20 +81,33 @@ public sealed class InputSourceTests : IDisposable
         Assert.Equal(-0.9f, input._horizontalValue, 1e-5f);
     }
 
-    [Fact]
-    public void SwerveSourcesIgnoreACanceledTouch()
+    [Theory]
+    [InlineData(typeof(SwerveInput_Default))]
+    [InlineData(typeof(SwerveInput_Path))]
+    public void ATouchTheWindowLostEndsTheSwerveAsAReleaseDoes(Type source)
     {
+        CharacterControllerMove runner = null!;
         _scene = new RunnerScene(() =>
         {
-            new SceneObject("default").AddComponent<SwerveInput_Default>();
-            new SceneObject("path").AddComponent<SwerveInput_Path>();
+            new SceneObject("input").AddComponent(source);
+            var character = new SceneObject("runner");
+            runner = character.AddComponent<CharacterControllerMove>();
+            character.AddComponent<PlayerController>();
         });
-        _scene.Pointer.Press(new Vec2(100, 300));
+        _scene.Levels.StartLevel();
+        _scene.Pointer.Press(new Vec2(270, 300));
+        _scene.Step();
+        _scene.Pointer.MoveTo(new Vec2(300, 300));
         _scene.Step();
         _signals.Clear();
+
         _scene.Pointer.Cancel();
-        _scene.Step(2);
-        Assert.Empty(_signals);
+        _scene.Step();
+        var stopped = runner.Transform.Position;
+        _scene.Step(60);
+        Assert.Equal(stopped, runner.Transform.Position);
+        Assert.Equal(Vec2.Zero, runner.direction);
+        Assert.Equal(["released"], _signals);
     }
 
     [Fact]

@@ -10,7 +10,7 @@ namespace Platform.Raylib.Desktop;
 /// is still in that frame's picture). It passes the pointer through and remembers what it sampled.
 /// While resting, <see cref="InputArrived"/> looks at the raw window events instead of the world.
 /// </summary>
-internal sealed class RestWatch(IPointerSource pointer) : IPointerSource
+internal sealed class RestWatch(IPointerSource pointer, WindowInput input) : IPointerSource
 {
     /// <summary>Frames in a row that must pass with nothing under way before drawing stops.</summary>
     public const int SettleFrames = 3;
@@ -45,14 +45,14 @@ internal sealed class RestWatch(IPointerSource pointer) : IPointerSource
     /// <summary>Back to drawing every frame.</summary>
     public void Wake() => _quietFrames = 0;
 
-    /// <summary>While resting, after the window's events were polled: any input, resize or focus change.</summary>
+    /// <summary>While resting, after the window's events were polled and taken: any input, resize or focus change.</summary>
     public bool InputArrived()
     {
         var mouse = Raylib_cs.Raylib.GetMouseDelta();
         return mouse.X != 0f || mouse.Y != 0f
             || Raylib_cs.Raylib.GetMouseWheelMove() != 0f
+            || input.Arrived
             || AnyMouseButton()
-            || Raylib_cs.Raylib.GetKeyPressed() != 0
             || Raylib_cs.Raylib.IsWindowResized()
             || Raylib_cs.Raylib.GetRenderWidth() != _width
             || Raylib_cs.Raylib.GetRenderHeight() != _height

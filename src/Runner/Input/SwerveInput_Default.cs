@@ -32,7 +32,9 @@ public class SwerveInput_Default : InputBase
                 _previousHorizontal = touch.Position.X;
                 RaiseInputDrag(new Vec2(_swipeDelta, 0f));
                 break;
+            // A touch the window lost ends as a release does, or the runner would swerve on with nothing held.
             case TouchPhase.Ended:
+            case TouchPhase.Canceled:
                 _swipeDelta = 0f;
                 RaiseInputReleased();
                 break;

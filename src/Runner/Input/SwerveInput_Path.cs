@@ -31,7 +31,9 @@ public class SwerveInput_Path : InputBase
                 _previousHorizontal = touch.Position.X;
                 RaiseInputDrag(new Vec2(UpdateHorizontalValue(), 1f));
                 break;
+            // A touch the window lost ends as a release does, or the runner would swerve on with nothing held.
             case TouchPhase.Ended:
+            case TouchPhase.Canceled:
                 _swipeDelta = 0f;
                 UpdateHorizontalValue();
                 RaiseInputReleased();
