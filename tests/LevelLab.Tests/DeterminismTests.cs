@@ -16,8 +16,8 @@ public sealed class DeterminismTests : IDisposable
     {
         var set = RatingSet.Load(_folder);
         PlayerKind[] players = [PlayerKind.Random, PlayerKind.Greedy, PlayerKind.Planner];
-        var here = Rater.Rate(set, players, seeds: 3, baseSeed: 5, workers: 1);
-        var workers = Rater.Rate(set, players, seeds: 3, baseSeed: 5, workers: 4);
+        var here = Rater.Rate(set, players, seeds: 3, baseSeed: 5, new WorkerSettings(1));
+        var workers = Rater.Rate(set, players, seeds: 3, baseSeed: 5, new WorkerSettings(4));
 
         Assert.Equal(CsvReport.Build(here), CsvReport.Build(workers));
         Assert.Equal(Render(here, players), Render(workers, players));
@@ -28,8 +28,8 @@ public sealed class DeterminismTests : IDisposable
     public void AnotherSeedPlaysOtherGames()
     {
         var set = RatingSet.Load(_folder);
-        var first = Rater.Rate(set, [PlayerKind.Random], seeds: 4, baseSeed: 1, workers: 1);
-        var second = Rater.Rate(set, [PlayerKind.Random], seeds: 4, baseSeed: 2, workers: 1);
+        var first = Rater.Rate(set, [PlayerKind.Random], seeds: 4, baseSeed: 1, new WorkerSettings(1));
+        var second = Rater.Rate(set, [PlayerKind.Random], seeds: 4, baseSeed: 2, new WorkerSettings(1));
         Assert.NotEqual(CsvReport.Build(first), CsvReport.Build(second));
     }
 

@@ -15,7 +15,7 @@ public sealed class ShippedSetRating
     public ShippedSetRating()
     {
         Set = RatingSet.Load(TestContent.Folder);
-        Ratings = Rater.Rate(Set, [PlayerKind.Random, PlayerKind.Greedy, PlayerKind.Planner], Seeds, baseSeed: 1, workers: Environment.ProcessorCount);
+        Ratings = Rater.Rate(Set, [PlayerKind.Random, PlayerKind.Greedy, PlayerKind.Planner], Seeds, baseSeed: 1, new WorkerSettings(Environment.ProcessorCount));
     }
 
     internal RatingSet Set { get; }

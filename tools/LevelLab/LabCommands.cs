@@ -16,15 +16,14 @@ internal static class LabCommands
     public const int RulesBroken = 1;
     public const int ContentRefused = 2;
 
-    public static int Rate(string path, int seeds, int seed, string[] playerNames, int jobs, FileInfo? csv, FileInfo? chart)
-    {
-        var players = ParsePlayers(playerNames);
-        if (players is null || seeds < 1)
-        {
-            Console.Error.WriteLine(players is null ? "players are random, greedy and planner" : "--seeds must be at least 1");
-            return ContentRefused;
-        }
+    /// <summary>A command line the lab cannot act on (sysexits' EX_USAGE).</summary>
+    public const int UsageError = 64;
 
+    /// <summary>The lab could not finish: a worker hung or crashed, or the lab itself failed (sysexits' EX_SOFTWARE).</summary>
+    public const int LabFailed = 70;
+
+    public static int Rate(string path, int seeds, int seed, IReadOnlyList<PlayerKind> players, WorkerSettings workers, FileInfo? csv, FileInfo? chart)
+    {
         RatingSet set;
         try
         {
@@ -39,14 +38,23 @@ internal static class LabCommands
         var clock = Stopwatch.StartNew();
         var games = Rater.Jobs(set, players, seeds, seed).Count;
         List<LevelRating> ratings = [];
-        AnsiConsole.Progress()
-            .AutoClear(true)
-            .Columns(new TaskDescriptionColumn(), new ProgressBarColumn(), new PercentageColumn(), new RemainingTimeColumn())
-            .Start(context =>
-            {
-                var task = context.AddTask($"{games} games on {Math.Max(1, Math.Min(jobs, games))} workers", maxValue: games);
-                ratings = Rater.Rate(set, players, seeds, seed, jobs, played: _ => task.Increment(1));
-            });
+        try
+        {
+            AnsiConsole.Progress()
+                .AutoClear(true)
+                .Columns(new TaskDescriptionColumn(), new ProgressBarColumn(), new PercentageColumn(), new RemainingTimeColumn())
+                .Start(context =>
+                {
+                    var task = context.AddTask($"{games} games on {Math.Max(1, Math.Min(workers.Count, games))} workers", maxValue: games);
+                    ratings = Rater.Rate(set, players, seeds, seed, workers, played: _ => task.Increment(1));
+                });
+        }
+        catch (WorkerFailure e)
+        {
+            Console.Error.WriteLine($"the rating stopped: {e.Message}");
+            return LabFailed;
+        }
+
         clock.Stop();
 
         if (Console.IsOutputRedirected)
@@ -56,7 +64,7 @@ internal static class LabCommands
         }
 
         AnsiConsole.Write(ResultTable.Build(ratings, players));
-        Summary(ratings, clock.Elapsed, jobs);
+        Summary(ratings, clock.Elapsed, workers.Count);
         if (csv is not null)
         {
             File.WriteAllText(csv.FullName, CsvReport.Build(ratings));
@@ -81,22 +89,6 @@ internal static class LabCommands
         }
 
         return breaks.Count == 0 ? 0 : RulesBroken;
-    }
-
-    private static List<PlayerKind>? ParsePlayers(string[] names)
-    {
-        var players = new List<PlayerKind>();
-        foreach (var name in names.SelectMany(n => n.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)))
-        {
-            if (!Enum.TryParse<PlayerKind>(name, ignoreCase: true, out var player) || player == PlayerKind.Guided)
-            {
-                return null;
-            }
-
-            players.Add(player);
-        }
-
-        return players.Count == 0 ? null : [.. players.Distinct().Order()];
     }
 
     private static void Summary(IReadOnlyList<LevelRating> ratings, TimeSpan elapsed, int jobs)

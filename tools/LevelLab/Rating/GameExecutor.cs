@@ -1,6 +1,3 @@
-using System.Diagnostics;
-using System.Text;
-
 namespace LevelLab.Rating;
 
 /// <summary>
@@ -9,9 +6,9 @@ namespace LevelLab.Rating;
 /// </summary>
 internal static class GameExecutor
 {
-    public static List<JobResult> Run(RatingSet set, IReadOnlyList<Job> jobs, int workers, Action<JobResult> played)
+    public static List<JobResult> Run(RatingSet set, IReadOnlyList<Job> jobs, WorkerSettings workers, Action<JobResult> played)
     {
-        return workers <= 1 || jobs.Count <= 1 ? RunHere(set, jobs, played) : RunInWorkers(set, jobs, workers, played);
+        return workers.Count <= 1 ? RunHere(set, jobs, played) : RunInWorkers(set, jobs, workers, played);
     }
 
     private static List<JobResult> RunHere(RatingSet set, IReadOnlyList<Job> jobs, Action<JobResult> played)
@@ -35,39 +32,44 @@ internal static class GameExecutor
         }
     }
 
-    private static List<JobResult> RunInWorkers(RatingSet set, IReadOnlyList<Job> jobs, int workers, Action<JobResult> played)
+    /// <summary>The first worker to fail stops the others: the rating cannot be whole without its games.</summary>
+    private static List<JobResult> RunInWorkers(RatingSet set, IReadOnlyList<Job> jobs, WorkerSettings workers, Action<JobResult> played)
     {
         var byId = jobs.ToDictionary(job => job.Id);
         var queue = new Queue<Job>(jobs);
         var results = new List<JobResult>(jobs.Count);
-        var failures = new List<string>();
+        WorkerFailure? failure = null;
+        using var stop = new CancellationTokenSource();
         var threads = new List<Thread>();
-        for (var w = 0; w < Math.Min(workers, jobs.Count); w++)
+        for (var w = 0; w < Math.Min(workers.Count, jobs.Count); w++)
         {
+            var number = w + 1;
             var thread = new Thread(() =>
             {
                 try
                 {
-                    Serve(set, queue, byId, result =>
+                    Serve(WorkerProcess.Start(number, set, workers), queue, byId, result =>
                     {
                         lock (results)
                         {
                             results.Add(result);
                             played(result);
                         }
-                    });
+                    }, stop.Token);
                 }
-                catch (Exception e) when (e is InvalidOperationException or IOException or System.ComponentModel.Win32Exception)
+                catch (WorkerFailure e)
                 {
-                    lock (failures)
-                    {
-                        failures.Add(e.Message);
-                    }
+                    Interlocked.CompareExchange(ref failure, e, null);
+                    stop.Cancel();
+                }
+                catch (OperationCanceledException)
+                {
+                    // Another worker failed first and said so.
                 }
             })
             {
                 IsBackground = true,
-                Name = $"level lab worker {w}",
+                Name = $"level lab worker {number}",
             };
             threads.Add(thread);
             thread.Start();
@@ -78,108 +80,33 @@ internal static class GameExecutor
             thread.Join();
         }
 
-        if (failures.Count > 0)
+        if (failure is not null)
         {
-            throw new InvalidOperationException("a worker process failed: " + failures[0]);
+            throw failure;
         }
 
         results.Sort((a, b) => a.Job.Id.CompareTo(b.Job.Id));
         return results;
     }
 
-    /// <summary>One worker process: hands it jobs one at a time until the queue is empty.</summary>
-    private static void Serve(RatingSet set, Queue<Job> queue, Dictionary<int, Job> byId, Action<JobResult> played)
+    /// <summary>Hands one worker jobs one at a time until the queue is empty or the rating stops.</summary>
+    private static void Serve(WorkerProcess worker, Queue<Job> queue, Dictionary<int, Job> byId, Action<JobResult> played, CancellationToken stop)
     {
-        using var process = new Process { StartInfo = WorkerStart(set.Source) };
-        var errors = new StringBuilder();
-        process.ErrorDataReceived += (_, e) =>
+        using (worker)
         {
-            if (e.Data is not null)
-            {
-                lock (errors)
-                {
-                    errors.AppendLine(e.Data);
-                }
-            }
-        };
-        process.Start();
-        process.BeginErrorReadLine();
-        try
-        {
-            while (true)
+            while (!stop.IsCancellationRequested)
             {
                 Job job;
                 lock (queue)
                 {
                     if (!queue.TryDequeue(out job))
                     {
-                        break;
+                        return;
                     }
                 }
 
-                process.StandardInput.WriteLine(job.ToLine());
-                process.StandardInput.Flush();
-                string? line;
-                do
-                {
-                    line = process.StandardOutput.ReadLine();
-                }
-                while (line is not null && !line.StartsWith(JobResult.Marker, StringComparison.Ordinal));
-
-                if (line is null)
-                {
-                    process.WaitForExit();
-                    lock (errors)
-                    {
-                        throw new InvalidOperationException($"it ended during job {job.Id} with code {process.ExitCode}: {errors}");
-                    }
-                }
-
-                played(JobResult.Parse(line, byId));
+                played(worker.Play(job, byId, stop));
             }
         }
-        finally
-        {
-            process.StandardInput.Close();
-            process.WaitForExit();
-        }
-    }
-
-    /// <summary>This program again, as its native launcher where there is one, else through the dotnet host.</summary>
-    private static ProcessStartInfo WorkerStart(string source)
-    {
-        var assembly = typeof(GameExecutor).Assembly.Location;
-        var launcher = Path.Combine(Path.GetDirectoryName(assembly)!, Path.GetFileNameWithoutExtension(assembly) + (OperatingSystem.IsWindows() ? ".exe" : string.Empty));
-        var start = new ProcessStartInfo
-        {
-            RedirectStandardInput = true,
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        if (File.Exists(launcher))
-        {
-            start.FileName = launcher;
-        }
-        else
-        {
-            start.FileName = DotnetHost();
-            start.ArgumentList.Add(assembly);
-        }
-
-        start.ArgumentList.Add("worker");
-        start.ArgumentList.Add(Path.GetFullPath(source));
-        return start;
-    }
-
-    private static string DotnetHost()
-    {
-        var current = Environment.ProcessPath;
-        if (current is not null && Path.GetFileNameWithoutExtension(current).Equals("dotnet", StringComparison.OrdinalIgnoreCase))
-        {
-            return current;
-        }
-
-        return Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host : "dotnet";
     }
 }

@@ -6,7 +6,7 @@ namespace LevelLab.Rating;
 /// <summary>Plays every level of a set with each player over the same seeds and sums the games up.</summary>
 internal static class Rater
 {
-    public static List<LevelRating> Rate(RatingSet set, IReadOnlyList<PlayerKind> players, int seeds, int baseSeed, int workers, Action<int>? started = null, Action<JobResult>? played = null)
+    public static List<LevelRating> Rate(RatingSet set, IReadOnlyList<PlayerKind> players, int seeds, int baseSeed, WorkerSettings workers, Action<int>? started = null, Action<JobResult>? played = null)
     {
         var jobs = Jobs(set, players, seeds, baseSeed);
         started?.Invoke(jobs.Count);

@@ -7,24 +7,33 @@ namespace LevelLab.Rating;
 /// </summary>
 internal static class Worker
 {
-    public static int Run(string source, TextReader input, TextWriter output)
+    /// <summary>
+    /// Games keep their progress in <paramref name="dataFolder"/>, which the lab owns, so it goes
+    /// even with a worker that had to be killed. <paramref name="hangOn"/> and
+    /// <paramref name="crashOn"/> name a level (by its number) on which the worker never answers
+    /// or fails, so the lab's handling of both can be tried; 0 is none.
+    /// </summary>
+    public static int Run(string source, string dataFolder, TextReader input, TextWriter output, int hangOn = 0, int crashOn = 0)
     {
         var set = RatingSet.Load(source);
-        var folder = Directory.CreateTempSubdirectory("levellab-worker-").FullName;
-        try
+        while (input.ReadLine() is { } line)
         {
-            while (input.ReadLine() is { } line)
+            var job = Job.Parse(line);
+            var number = set.Levels[job.Level].Number;
+            if (number == hangOn)
             {
-                var job = Job.Parse(line);
-                output.WriteLine(new JobResult(job, job.Play(set, folder)).ToLine());
-                output.Flush();
+                Thread.Sleep(Timeout.Infinite);
             }
 
-            return 0;
+            if (number == crashOn)
+            {
+                throw new InvalidOperationException($"asked to crash on level {number}");
+            }
+
+            output.WriteLine(new JobResult(job, job.Play(set, dataFolder)).ToLine());
+            output.Flush();
         }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
+
+        return 0;
     }
 }
