@@ -19,6 +19,11 @@ public sealed class DragPositionTests
     public void TheDraggedStackIsDrawnOverTheLitCellUnderThePointer(int column, int row)
     {
         Skip.IfNot(GameWindow.CanOpen, "no display to open a window on");
+        WindowProcess.Run(DragOverCell, column, row);
+    }
+
+    private static void DragOverCell(int column, int row)
+    {
         using var game = new GameWindow(levelNo: 2);
         PaperHolder? stack = null;
         Cell? target = null;

@@ -15,6 +15,7 @@ namespace GameWindow.Tests;
 /// The game in a real window under the display, stepped at a fixed 1/60 s, with a scripted pointer
 /// in the mouse's place. A test's script runs as a routine inside the frames: it presses and moves
 /// the pointer between frames and asks for screenshots, which are saved as their frame is drawn.
+/// One to a process: a test runs the scenario that opens it through <see cref="WindowProcess"/>.
 /// </summary>
 public sealed class GameWindow : IDisposable
 {

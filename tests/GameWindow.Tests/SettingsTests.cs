@@ -19,29 +19,37 @@ public sealed class SettingsTests
         var folder = Directory.CreateTempSubdirectory("settings-window-").FullName;
         try
         {
-            using (var first = new GameWindow(levelNo: 2, dataFolder: folder))
-            {
-                first.Play(() => FlipSoundAndHaptics(first));
-            }
-
-            using var second = new GameWindow(levelNo: 2, dataFolder: folder);
-            string? shot = null;
-            SettingsPanel? panel = null;
-            bool soundMuted = false, musicMuted = true, hapticsOn = true;
-            second.Play(() => Reopen(second, p => panel = p, path => shot = path, (s, m, h) => (soundMuted, musicMuted, hapticsOn) = (s, m, h)));
-
-            Assert.True(soundMuted, "the sound track was not muted at start");
-            Assert.False(musicMuted, "the music track was muted at start");
-            Assert.False(hapticsOn, "haptics came back on");
-            var picture = Screenshot.Read(shot!);
-            AssertShows(panel!.sound.offColour, picture, panel.sound.track, "sound");
-            AssertShows(panel.music.onColour, picture, panel.music.track, "music");
-            AssertShows(panel.haptics.offColour, picture, panel.haptics.track, "haptics");
+            // Two runs of the game, each its own process, sharing one data folder as a player's runs do.
+            WindowProcess.Run(FirstRun, folder);
+            WindowProcess.Run(NextRun, folder);
         }
         finally
         {
             Directory.Delete(folder, recursive: true);
         }
+    }
+
+    private static void FirstRun(string folder)
+    {
+        using var first = new GameWindow(levelNo: 2, dataFolder: folder);
+        first.Play(() => FlipSoundAndHaptics(first));
+    }
+
+    private static void NextRun(string folder)
+    {
+        using var second = new GameWindow(levelNo: 2, dataFolder: folder);
+        string? shot = null;
+        SettingsPanel? panel = null;
+        bool soundMuted = false, musicMuted = true, hapticsOn = true;
+        second.Play(() => Reopen(second, p => panel = p, path => shot = path, (s, m, h) => (soundMuted, musicMuted, hapticsOn) = (s, m, h)));
+
+        Assert.True(soundMuted, "the sound track was not muted at start");
+        Assert.False(musicMuted, "the music track was muted at start");
+        Assert.False(hapticsOn, "haptics came back on");
+        var picture = Screenshot.Read(shot!);
+        AssertShows(panel!.sound.offColour, picture, panel.sound.track, "sound");
+        AssertShows(panel.music.onColour, picture, panel.music.track, "music");
+        AssertShows(panel.haptics.offColour, picture, panel.haptics.track, "haptics");
     }
 
     private static IEnumerator FlipSoundAndHaptics(GameWindow game)

@@ -41,6 +41,11 @@ public sealed class StackBandTests
     public void EveryCardOfATenCardStackShowsABandOfItsColour()
     {
         Skip.IfNot(GameWindow.CanOpen, "no display to open a window on");
+        WindowProcess.Run(MeasureBands);
+    }
+
+    private static void MeasureBands()
+    {
         using var game = new GameWindow(LargestBoardLevel);
         var stacks = new List<PaperHolder>();
         string? shot = null;

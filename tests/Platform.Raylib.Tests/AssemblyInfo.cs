@@ -1,2 +1,3 @@
-// The engine's facades speak to one current world, so tests in this assembly run one at a time.
+// One test at a time: the engine's facades speak to one current world, and a window scenario (in a
+// process of its own) would otherwise share the display with another one and take its focus.
 [assembly: CollectionBehavior(DisableTestParallelization = true)]

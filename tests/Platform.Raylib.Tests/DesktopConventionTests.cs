@@ -17,21 +17,25 @@ public sealed class DesktopConventionTests : IDisposable
     public void TheWindowOpensAtTheSizeAndPlaceItWasClosedAt()
     {
         Skip.IfNot(WindowHost.HasDisplay, "no display to open a window on");
-        var store = new PreferenceStore(_folder);
-        using (var first = new WindowHost("geometry", 400, 700, store) { FrameLimit = 3 })
-        {
-            Raylib_cs.Raylib.SetWindowPosition(40, 50);
-            first.Run(StillScene);
-        }
+        WindowProcess.Run(CloseAtItsPlace, _folder);
+        Assert.Equal((400, 700, 40, 50), Saved(new PreferenceStore(_folder)));
 
-        Assert.Equal((400, 700, 40, 50), Saved(store));
+        // The next run of the game, in a process of its own, reads the file again.
+        WindowProcess.Run(OpenWhereItWasClosed, _folder);
+    }
 
-        // A fresh store reads the file again, as the next run of the game would.
-        using (new WindowHost("geometry", 540, 960, new PreferenceStore(_folder)) { FrameLimit = 1 })
-        {
-            var position = Raylib_cs.Raylib.GetWindowPosition();
-            Assert.Equal((400, 700, 40, 50), (Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight(), (int)position.X, (int)position.Y));
-        }
+    private static void CloseAtItsPlace(string folder)
+    {
+        using var first = new WindowHost("geometry", 400, 700, new PreferenceStore(folder)) { FrameLimit = 3 };
+        Raylib_cs.Raylib.SetWindowPosition(40, 50);
+        first.Run(() => StillScene(folder));
+    }
+
+    private static void OpenWhereItWasClosed(string folder)
+    {
+        using var next = new WindowHost("geometry", 540, 960, new PreferenceStore(folder)) { FrameLimit = 1 };
+        var position = Raylib_cs.Raylib.GetWindowPosition();
+        Assert.Equal((400, 700, 40, 50), (Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight(), (int)position.X, (int)position.Y));
     }
 
     [SkippableFact]
@@ -43,7 +47,12 @@ public sealed class DesktopConventionTests : IDisposable
         store.SetInt(WindowGeometry.HeightKey, 100);
         store.SetInt(WindowGeometry.XKey, -9000);
         store.SetInt(WindowGeometry.YKey, 9000);
-        using var host = new WindowHost("geometry", 540, 960, store);
+        WindowProcess.Run(OpenAtAPlaceOutOfSight, _folder);
+    }
+
+    private static void OpenAtAPlaceOutOfSight(string folder)
+    {
+        using var host = new WindowHost("geometry", 540, 960, new PreferenceStore(folder));
         var position = Raylib_cs.Raylib.GetWindowPosition();
         Assert.True(position.X > -9000 && position.Y < 9000, $"the window opened out of sight at {position}");
 
@@ -57,10 +66,15 @@ public sealed class DesktopConventionTests : IDisposable
     public void AWorldAtRestIsNotDrawnAgainUntilSomethingMoves(bool moving, int mostFramesDrawn)
     {
         Skip.IfNot(WindowHost.HasDisplay, "no display to open a window on");
+        WindowProcess.Run(CountFramesDrawn, _folder, moving, mostFramesDrawn);
+    }
+
+    private static void CountFramesDrawn(string folder, bool moving, int mostFramesDrawn)
+    {
         using var host = new WindowHost("rest", 200, 200) { FrameLimit = 120, RestWhenStill = true };
         host.Run(() =>
         {
-            var world = StillScene();
+            var world = StillScene(folder);
             if (moving)
             {
                 var box = world.Roots.First(r => r.Name == "Box");
@@ -103,9 +117,9 @@ public sealed class DesktopConventionTests : IDisposable
     private static (int, int, int, int) Saved(PreferenceStore store) =>
         (store.GetInt(WindowGeometry.WidthKey), store.GetInt(WindowGeometry.HeightKey), store.GetInt(WindowGeometry.XKey), store.GetInt(WindowGeometry.YKey));
 
-    private World StillScene()
+    private static World StillScene(string folder)
     {
-        var world = new World(new WorldOptions { Services = PlatformServices.CreateRecording(_folder), DataFolder = _folder });
+        var world = new World(new WorldOptions { Services = PlatformServices.CreateRecording(folder), DataFolder = folder });
         world.LoadScene(() =>
         {
             var camera = new SceneObject("Camera").AddComponent<Camera>();

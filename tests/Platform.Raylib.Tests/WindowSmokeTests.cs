@@ -6,8 +6,9 @@ using Color = Raylib_cs.Color;
 namespace Platform.Raylib.Tests;
 
 /// <summary>
-/// The real window under a display (a virtual one in CI): a few frames are drawn, saved through the
-/// host's screenshot and read back pixel by pixel. Without a display the tests report as skipped.
+/// The real window under a display (a virtual one in CI), each in a process of its own: a few frames
+/// are drawn, saved through the host's screenshot and read back pixel by pixel. Without a display the
+/// tests report as skipped.
 /// </summary>
 public sealed class WindowSmokeTests : IDisposable
 {
@@ -25,11 +26,16 @@ public sealed class WindowSmokeTests : IDisposable
     public void DrawsTheBoxInFrontOfTheCameraOverTheBackground()
     {
         SkipWithoutDisplay();
-        var shot = Path.Combine(_folder, "scene.png");
+        WindowProcess.Run(DrawBox, _folder);
+    }
+
+    private static void DrawBox(string folder)
+    {
+        var shot = Path.Combine(folder, "scene.png");
         int result;
         using (var host = new WindowHost("smoke", Size, Size) { FrameLimit = 5, ScreenshotPath = shot })
         {
-            result = host.Run(StartBoxScene);
+            result = host.Run(() => StartBoxScene(folder));
         }
 
         Assert.Equal(0, result);
@@ -43,7 +49,12 @@ public sealed class WindowSmokeTests : IDisposable
     public void AStartUpFaultIsShownInTheWindowInsteadOfCrashing()
     {
         SkipWithoutDisplay();
-        var shot = Path.Combine(_folder, "error.png");
+        WindowProcess.Run(FailToStart, _folder);
+    }
+
+    private static void FailToStart(string folder)
+    {
+        var shot = Path.Combine(folder, "error.png");
         var previous = Log.Sink;
         var log = new RecordingLogSink();
         Log.Sink = log;
@@ -67,7 +78,12 @@ public sealed class WindowSmokeTests : IDisposable
     public void AFaultTheUserCanMendIsShownAndWrittenToStandardErrorAsItsMessageAlone()
     {
         SkipWithoutDisplay();
-        var shot = Path.Combine(_folder, "refusal.png");
+        WindowProcess.Run(RefuseToStart, _folder);
+    }
+
+    private static void RefuseToStart(string folder)
+    {
+        var shot = Path.Combine(folder, "refusal.png");
         const string message = "levels/level3.json: goals[0].count: must be at least 1, is 0";
         var previousSink = Log.Sink;
         var previousError = Console.Error;
@@ -121,12 +137,12 @@ public sealed class WindowSmokeTests : IDisposable
     /// A camera at the origin looking along +z and a lit box just in front of it, the light shining
     /// the same way, so the face towards the camera shows its full colour.
     /// </summary>
-    private World StartBoxScene()
+    private static World StartBoxScene(string folder)
     {
         var world = new World(new WorldOptions
         {
-            Services = PlatformServices.CreateRecording(_folder),
-            DataFolder = _folder,
+            Services = PlatformServices.CreateRecording(folder),
+            DataFolder = folder,
             ScreenWidth = Size,
             ScreenHeight = Size,
         });
