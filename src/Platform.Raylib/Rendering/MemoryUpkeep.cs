@@ -15,14 +15,19 @@ namespace Platform.Raylib.Rendering;
 ///   it fresh pages until then.
 /// Each upkeep takes about a millisecond.
 /// </summary>
-internal sealed partial class MemoryUpkeep
+internal sealed partial class MemoryUpkeep(TimeSpan interval)
 {
-    public const int IntervalSeconds = 10;
+    /// <summary>Often enough that little piles up in between, seldom enough to cost nothing noticeable.</summary>
+    public static readonly TimeSpan DefaultInterval = TimeSpan.FromSeconds(10);
 
-    private static readonly long Interval = Stopwatch.Frequency * IntervalSeconds;
-
-    private long _next = Stopwatch.GetTimestamp() + Interval;
+    private readonly long _interval = Ticks(interval);
+    private long _next = Stopwatch.GetTimestamp() + Ticks(interval);
     private bool _canTrim = OperatingSystem.IsLinux();
+
+    public MemoryUpkeep()
+        : this(DefaultInterval)
+    {
+    }
 
     /// <summary>Once a frame, after drawing: the upkeep, when its interval has passed.</summary>
     public void AfterFrame()
@@ -33,11 +38,13 @@ internal sealed partial class MemoryUpkeep
             return;
         }
 
-        _next = now + Interval;
+        _next = now + _interval;
         GC.Collect(0, GCCollectionMode.Forced, blocking: true);
         var released = _canTrim && Trim();
         NativeObjectCounts.Upkept(Stopwatch.GetElapsedTime(now), released);
     }
+
+    private static long Ticks(TimeSpan span) => (long)(span.TotalSeconds * Stopwatch.Frequency);
 
     private bool Trim()
     {
