@@ -12,7 +12,9 @@ a click pressed and released within one frame can be lost.
   xvfb-run -a -s "-screen 0 1280x1024x24" python3 tools/Soak/outside-player.py --minutes 10 --scatter -- --sample runner
 
 Needs xdotool and xwd (Debian: xdotool, x11-apps) and a Release build of src/App. Anything after
-"--" goes to the app; --env NAME=VALUE sets its environment (MALLOC_ARENA_MAX=2, say).
+"--" goes to the app; --env NAME=VALUE sets its environment (NATIVE_OBJECT_COUNTS=1 puts the counts
+of raylib objects made and freed in the --log file once a minute; MALLOC_ARENA_MAX=2, say). --smaps
+keeps /proc smaps at every reading, to see which mapping grows; --wrap runs the app under a tool.
 """
 
 import argparse
