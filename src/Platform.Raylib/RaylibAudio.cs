@@ -1,5 +1,6 @@
 using Platform.Audio;
 using Platform.Diagnostics;
+using Platform.Raylib.Rendering;
 using Platform.Services;
 using Raylib_cs;
 
@@ -51,6 +52,7 @@ public sealed class RaylibAudio : IAudioOutput
         }
 
         var alias = Raylib_cs.Raylib.LoadSoundAlias(sound);
+        NativeObjectCounts.Made(NativeObject.Voice);
         Raylib_cs.Raylib.SetSoundVolume(alias, volume * (mixer?.Gain ?? 1f));
         Raylib_cs.Raylib.SetSoundPitch(alias, pitch > 0f ? pitch : 1f);
 
@@ -88,6 +90,7 @@ public sealed class RaylibAudio : IAudioOutput
         {
             Raylib_cs.Raylib.StopSound(v.Sound);
             Raylib_cs.Raylib.UnloadSoundAlias(v.Sound);
+            NativeObjectCounts.Freed(NativeObject.Voice);
         }
     }
 
@@ -132,6 +135,7 @@ public sealed class RaylibAudio : IAudioOutput
         {
             Raylib_cs.Raylib.StopSound(voice.Sound);
             Raylib_cs.Raylib.UnloadSoundAlias(voice.Sound);
+            NativeObjectCounts.Freed(NativeObject.Voice);
         }
 
         _voices.Clear();
@@ -140,6 +144,7 @@ public sealed class RaylibAudio : IAudioOutput
             if (sound is { } s)
             {
                 Raylib_cs.Raylib.UnloadSound(s);
+                NativeObjectCounts.Freed(NativeObject.Sound);
             }
         }
 
@@ -165,6 +170,7 @@ public sealed class RaylibAudio : IAudioOutput
         else if (Raylib_cs.Raylib.LoadSound(path) is { FrameCount: > 0 } loaded)
         {
             sound = loaded;
+            NativeObjectCounts.Made(NativeObject.Sound);
         }
         else
         {

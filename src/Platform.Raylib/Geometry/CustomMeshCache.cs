@@ -1,3 +1,4 @@
+using Platform.Raylib.Rendering;
 using Platform.Rendering;
 using RlMesh = Raylib_cs.Mesh;
 
@@ -130,6 +131,7 @@ internal sealed class CustomMeshCache : IDisposable
             part.Normals.CopyTo(uploaded.NormalsAs<float>());
             part.TexCoords.CopyTo(uploaded.TexCoordsAs<float>());
             Raylib_cs.Raylib.UploadMesh(ref uploaded, false);
+            NativeObjectCounts.Made(NativeObject.Mesh);
             meshes[i] = uploaded;
         }
 
@@ -143,6 +145,7 @@ internal sealed class CustomMeshCache : IDisposable
             if (part.VertexCount > 0)
             {
                 Raylib_cs.Raylib.UnloadMesh(part);
+                NativeObjectCounts.Freed(NativeObject.Mesh);
             }
         }
     }

@@ -1,3 +1,4 @@
+using Platform.Raylib.Rendering;
 using Platform.Rendering;
 using RlMesh = Raylib_cs.Mesh;
 
@@ -25,6 +26,8 @@ internal sealed class MeshCache : IDisposable
                     Raylib_cs.Raylib.UnloadMesh(mesh);
                 }
 
+                NativeObjectCounts.Freed(NativeObject.Mesh, meshes.Length);
+
                 _shapes[i] = null;
             }
         }
@@ -47,6 +50,7 @@ internal sealed class MeshCache : IDisposable
             meshes[i] = mesh;
         }
 
+        NativeObjectCounts.Made(NativeObject.Mesh, meshes.Length);
         return meshes;
     }
 }

@@ -55,11 +55,13 @@ internal sealed unsafe class FontSet : IDisposable
         if (_ownsRegular)
         {
             Raylib_cs.Raylib.UnloadFont(Regular);
+            NativeObjectCounts.Freed(NativeObject.Texture);
         }
 
         if (_ownsBold)
         {
             Raylib_cs.Raylib.UnloadFont(Bold);
+            NativeObjectCounts.Freed(NativeObject.Texture);
         }
     }
 
@@ -105,6 +107,7 @@ internal sealed unsafe class FontSet : IDisposable
         Raylib_cs.Raylib.GenTextureMipmaps(ref texture);
         Raylib_cs.Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         font.Texture = texture;
+        NativeObjectCounts.Made(NativeObject.Texture);
         return (font, true);
     }
 

@@ -57,6 +57,7 @@ internal sealed class MorphedMesh : IDisposable
         foreach (var part in _parts)
         {
             Raylib_cs.Raylib.UnloadMesh(part.Gpu);
+            NativeObjectCounts.Freed(NativeObject.Mesh);
         }
     }
 
@@ -113,6 +114,7 @@ internal sealed class MorphedMesh : IDisposable
             data.Normals.CopyTo(mesh.NormalsAs<float>());
             data.TexCoords.CopyTo(mesh.TexCoordsAs<float>());
             Raylib_cs.Raylib.UploadMesh(ref mesh, true);
+            NativeObjectCounts.Made(NativeObject.Mesh);
             Gpu = mesh;
         }
 

@@ -21,6 +21,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly TextureCache _textures = new();
     private readonly LitShader _shader = new();
     private readonly SkinnedMeshDrawer _skinned = new();
+    private readonly MemoryUpkeep _upkeep = new();
     private TranslucentDraw[] _translucent = new TranslucentDraw[64];
     private int _translucentCount;
 
@@ -68,6 +69,8 @@ internal sealed class SceneRenderer : IDisposable
         Array.Clear(_translucent, 0, _translucentCount);
         Rlgl.SetMatrixProjection(savedProjection);
         Rlgl.SetMatrixModelView(savedModelView);
+        _upkeep.AfterFrame();
+        NativeObjectCounts.Tick();
     }
 
     public void Dispose()
@@ -77,6 +80,7 @@ internal sealed class SceneRenderer : IDisposable
         _textures.Dispose();
         _skinned.Dispose();
         _shader.Dispose();
+        NativeObjectCounts.Report(Console.Error);
     }
 
     private static bool IsVisible(MeshRenderer renderer) =>

@@ -39,6 +39,7 @@ internal sealed unsafe class SpriteCache : IDisposable
             if (texture is { } t)
             {
                 Raylib_cs.Raylib.UnloadTexture(t);
+                NativeObjectCounts.Freed(NativeObject.Texture);
             }
         }
 
@@ -48,6 +49,7 @@ internal sealed unsafe class SpriteCache : IDisposable
             if (_shapes[i] is { } t)
             {
                 Raylib_cs.Raylib.UnloadTexture(t);
+                NativeObjectCounts.Freed(NativeObject.Texture);
                 _shapes[i] = null;
             }
         }
@@ -92,6 +94,7 @@ internal sealed unsafe class SpriteCache : IDisposable
 
     private static Texture2D Smooth(Texture2D texture)
     {
+        NativeObjectCounts.Made(NativeObject.Texture);
         Raylib_cs.Raylib.GenTextureMipmaps(ref texture);
         Raylib_cs.Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         return texture;

@@ -24,6 +24,7 @@ internal sealed unsafe class TextureCache : IDisposable
         foreach (var texture in _textures.Values)
         {
             Raylib_cs.Raylib.UnloadTexture(texture);
+            NativeObjectCounts.Freed(NativeObject.Texture);
         }
 
         _textures.Clear();
@@ -53,6 +54,7 @@ internal sealed unsafe class TextureCache : IDisposable
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
             var uploaded = Raylib_cs.Raylib.LoadTextureFromImage(image);
+            NativeObjectCounts.Made(NativeObject.Texture);
             Raylib_cs.Raylib.GenTextureMipmaps(ref uploaded);
             Raylib_cs.Raylib.SetTextureFilter(uploaded, TextureFilter.Trilinear);
             Raylib_cs.Raylib.SetTextureWrap(uploaded, TextureWrap.Repeat);
