@@ -20,7 +20,7 @@ public static class Rng
     }
 
     /// <summary>
-    /// Restarts the world's random source from a seed: the same seed gives the same draws on every run and machine.
+    /// Restarts the world's random source from a seed: the same seed gives the same draws on every run.
     /// </summary>
     public static void Seed(int seed) => World.Require.Random = new Random(seed);
 }

@@ -11,7 +11,7 @@ public sealed class AudioMixer : DataAsset
     /// <summary>The floor of the mixer's volume: at or below it the mixer's voices are silent.</summary>
     public const float SilentDecibels = -80f;
 
-    /// <summary>The ceiling of the mixer's volume: 20 dB is ten times louder than as recorded.</summary>
+    /// <summary>The ceiling of the mixer's volume: 20 dB multiplies the voices' amplitude by ten.</summary>
     public const float MaxDecibels = 20f;
 
     private float _volumeDecibels;
