@@ -19,5 +19,8 @@ public static class Rng
         return minInclusive + ((maxInclusive - minInclusive) * t);
     }
 
+    /// <summary>
+    /// Restarts the world's random source from a seed: the same seed gives the same draws on every run.
+    /// </summary>
     public static void Seed(int seed) => World.Require.Random = new Random(seed);
 }

@@ -7,10 +7,21 @@ namespace Platform.Animation;
 /// </summary>
 public sealed class AnimationClip : DataAsset
 {
+    /// <summary>Seconds one play lasts; 0 or less samples every curve at its start.</summary>
     public float Length = 1f;
+
+    /// <summary>
+    /// Whether the clip starts over after <see cref="Length"/>; when off, time past the end holds the last pose.
+    /// </summary>
     public bool Loop = true;
+
+    /// <summary>Local position over time; none (or no keys) leaves the position alone.</summary>
     public Vec3Curve? LocalPosition;
+
+    /// <summary>Local Euler angles in degrees over time; none (or no keys) leaves the rotation alone.</summary>
     public Vec3Curve? LocalEulerAngles;
+
+    /// <summary>Local scale over time; none (or no keys) leaves the scale alone.</summary>
     public Vec3Curve? LocalScale;
 
     internal void Sample(Transform transform, float time)

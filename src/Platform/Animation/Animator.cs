@@ -12,7 +12,13 @@ namespace Platform.Animation;
 [ExecutionOrder(1000)]
 public sealed class Animator : Behaviour
 {
+    /// <summary>
+    /// The state machine to run; assigning another one resets the parameters to its defaults and starts its default
+    /// state.
+    /// </summary>
     public AnimatorController? Controller;
+
+    /// <summary>Multiplies scaled time for every state (1 plays clips as authored, 0 pauses).</summary>
     public float Speed = 1f;
 
     private AnimatorController? _built;
@@ -51,18 +57,28 @@ public sealed class Animator : Behaviour
         return unchecked((int)hash);
     }
 
+    /// <summary>
+    /// Sets the trigger with that name hash; it stays set until a transition that tests it is taken (set it in an
+    /// update and the animator sees it the same frame).
+    /// </summary>
     public void SetTrigger(int id) => Write(id, AnimatorControllerParameterType.Trigger, 1);
 
+    /// <summary>Clears a trigger no transition has used yet.</summary>
     public void ResetTrigger(int id) => Write(id, AnimatorControllerParameterType.Trigger, 0);
 
+    /// <summary>Sets the bool parameter with that name hash.</summary>
     public void SetBool(int id, bool value) => Write(id, AnimatorControllerParameterType.Bool, value ? 1 : 0);
 
+    /// <summary>The bool parameter's value; false when there is no such bool.</summary>
     public bool GetBool(int id) => Read(id, AnimatorControllerParameterType.Bool) is { } i && _ints[i] != 0;
 
+    /// <summary>Sets the integer parameter with that name hash.</summary>
     public void SetInteger(int id, int value) => Write(id, AnimatorControllerParameterType.Int, value);
 
+    /// <summary>The integer parameter's value; 0 when there is no such integer.</summary>
     public int GetInteger(int id) => Read(id, AnimatorControllerParameterType.Int) is { } i ? _ints[i] : 0;
 
+    /// <summary>Sets the float parameter with that name hash.</summary>
     public void SetFloat(int id, float value)
     {
         if (Read(id, AnimatorControllerParameterType.Float) is { } i)
@@ -71,11 +87,16 @@ public sealed class Animator : Behaviour
         }
     }
 
+    /// <summary>The float parameter's value; 0 when there is no such float.</summary>
     public float GetFloat(int id) => Read(id, AnimatorControllerParameterType.Float) is { } i ? _floats[i] : 0f;
 
     /// <summary>Whether a trigger is set and waiting for a transition to use it.</summary>
     public bool IsTriggerSet(int id) => Read(id, AnimatorControllerParameterType.Trigger) is { } i && _ints[i] != 0;
 
+    /// <summary>
+    /// Advances the playing state by scaled time, takes the first transition that passes (any-state ones first) and
+    /// samples the clip; a state entered this frame is sampled at its start.
+    /// </summary>
     protected override void Update()
     {
         Prepare();

@@ -5,6 +5,7 @@ public sealed class Vec3Curve
 {
     private readonly List<(float Time, Vec3 Value)> _keys = [];
 
+    /// <summary>How many keys the curve has; a curve with none evaluates to zero.</summary>
     public int KeyCount => _keys.Count;
 
     /// <summary>Adds a key in time order (a key at an existing time replaces it) and returns the curve.</summary>
@@ -27,6 +28,10 @@ public sealed class Vec3Curve
         return this;
     }
 
+    /// <summary>
+    /// The value at a time in seconds: blended straight between the keys around it, the first or last key's value
+    /// outside them.
+    /// </summary>
     public Vec3 Evaluate(float time)
     {
         if (_keys.Count == 0)

@@ -8,11 +8,15 @@ namespace Platform.Audio;
 /// </summary>
 public sealed class AudioMixer : DataAsset
 {
+    /// <summary>The floor of the mixer's volume: at or below it the mixer's voices are silent.</summary>
     public const float SilentDecibels = -80f;
+
+    /// <summary>The ceiling of the mixer's volume: 20 dB multiplies the voices' amplitude by ten.</summary>
     public const float MaxDecibels = 20f;
 
     private float _volumeDecibels;
 
+    /// <summary>A mixer at 0 dB whose volume is exposed under <paramref name="volumeParameter"/>.</summary>
     public AudioMixer(string name, string volumeParameter)
     {
         AssetName = name;
@@ -22,6 +26,9 @@ public sealed class AudioMixer : DataAsset
     /// <summary>The name the mixer's volume is exposed under.</summary>
     public string VolumeParameter { get; }
 
+    /// <summary>
+    /// The volume in decibels, within <see cref="SilentDecibels"/>..<see cref="MaxDecibels"/>; 0 until set.
+    /// </summary>
     public float VolumeDecibels => _volumeDecibels;
 
     /// <summary>The linear factor the volume in decibels stands for; 0 at the silent floor.</summary>
@@ -40,6 +47,7 @@ public sealed class AudioMixer : DataAsset
         return true;
     }
 
+    /// <summary>Reads an exposed parameter in decibels; false (and 0) for a name the mixer does not expose.</summary>
     public bool GetFloat(string name, out float value)
     {
         value = name == VolumeParameter ? _volumeDecibels : 0f;

@@ -13,9 +13,23 @@ namespace Platform.Audio;
 /// </summary>
 public sealed class AudioSource : Component
 {
+    /// <summary>What <see cref="Play"/> plays; none makes it do nothing.</summary>
     public AudioClip? Clip;
+
+    /// <summary>
+    /// Playback speed, which also shifts the pitch: 2 plays an octave up in half the time; 0 or less plays at 1. Read
+    /// when a voice starts.
+    /// </summary>
     public float Pitch = 1f;
+
+    /// <summary>
+    /// Whether <see cref="Play"/> repeats the clip until stopped; one-shots never loop. Read when a voice starts.
+    /// </summary>
     public bool Loop;
+
+    /// <summary>
+    /// The group whose mixer the voices go through; none sends them straight out, at the source's volume alone.
+    /// </summary>
     public AudioMixerGroup? OutputAudioMixerGroup;
 
     /// <summary>0 = flat 2D, 1 = fully placed in the world; in between blends the two.</summary>
@@ -42,6 +56,7 @@ public sealed class AudioSource : Component
         }
     }
 
+    /// <summary>Whether the voice started by <see cref="Play"/> is still sounding; one-shots do not count.</summary>
     public bool IsPlaying => _voice != 0 && Output is { } output && output.IsPlaying(_voice);
 
     private IAudioOutput? Output => SceneObject.World?.Services.Audio;
@@ -72,6 +87,9 @@ public sealed class AudioSource : Component
         }
     }
 
+    /// <summary>
+    /// Stops the voice started by <see cref="Play"/>; one-shots play on. Does nothing when nothing plays.
+    /// </summary>
     public void Stop()
     {
         if (_voice != 0)

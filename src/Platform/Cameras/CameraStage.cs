@@ -4,6 +4,7 @@ namespace Platform.Cameras;
 [Serializable]
 public abstract class CameraStage
 {
+    /// <summary>The pipeline place the stage takes; adding a stage replaces the one in the same place.</summary>
     public abstract CameraStageKind Kind { get; }
 
     /// <summary>Works the pose over for this frame.</summary>

@@ -6,8 +6,10 @@ namespace Platform.Cameras;
 [Serializable]
 public sealed class ComposerAim : CameraStage
 {
+    /// <summary>World offset from the look-at target's position to the point looked at.</summary>
     public Vec3 TrackedObjectOffset;
 
+    /// <inheritdoc/>
     public override CameraStageKind Kind => CameraStageKind.Aim;
 
     internal override void Apply(VirtualCamera camera, ref CameraPose pose, float deltaTime)

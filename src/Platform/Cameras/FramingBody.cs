@@ -7,9 +7,13 @@ namespace Platform.Cameras;
 [Serializable]
 public sealed class FramingBody : CameraStage
 {
+    /// <summary>World offset from the follow target's position to the point framed.</summary>
     public Vec3 TrackedObjectOffset;
+
+    /// <summary>World units from the camera to the framed point along the camera's direction.</summary>
     public float CameraDistance = 10f;
 
+    /// <inheritdoc/>
     public override CameraStageKind Kind => CameraStageKind.Body;
 
     internal override void Apply(VirtualCamera camera, ref CameraPose pose, float deltaTime)

@@ -10,13 +10,33 @@ namespace Platform.Cameras;
 [Serializable]
 public sealed class GroupComposerAim : CameraStage
 {
+    /// <summary>
+    /// The objects framed; missing or destroyed ones are skipped, and with none left the stage leaves the camera as it
+    /// is.
+    /// </summary>
     public List<Transform> Targets = [];
+
+    /// <summary>World offset from the centre of the targets' box to the point looked at.</summary>
     public Vec3 TrackedObjectOffset;
+
+    /// <summary>
+    /// Whether the stage sets the field of view to frame the targets; when off it only turns the camera.
+    /// </summary>
     public bool AdjustFieldOfView;
+
+    /// <summary>
+    /// The share of the view's height the targets' bounding sphere fills, in 0..1; 0 or less leaves the field of view
+    /// alone.
+    /// </summary>
     public float FramingSize = 0.8f;
+
+    /// <summary>The narrowest field of view, in degrees, the framing may choose.</summary>
     public float MinimumFieldOfView = 3f;
+
+    /// <summary>The widest field of view, in degrees, the framing may choose.</summary>
     public float MaximumFieldOfView = 60f;
 
+    /// <inheritdoc/>
     public override CameraStageKind Kind => CameraStageKind.Aim;
 
     internal override void Apply(VirtualCamera camera, ref CameraPose pose, float deltaTime)

@@ -6,7 +6,10 @@ namespace Platform.Cameras;
 /// </summary>
 public sealed class NoiseProfile : DataAsset
 {
+    /// <summary>Layers that move the camera along its own axes, in world units; summed.</summary>
     public NoiseChannel[] PositionNoise = [];
+
+    /// <summary>Layers that turn the camera, in degrees of pitch, yaw and roll; summed.</summary>
     public NoiseChannel[] OrientationNoise = [];
 
     /// <summary>The sum of the layers at a point of noise time; each layer and axis walks its own stretch of noise.</summary>

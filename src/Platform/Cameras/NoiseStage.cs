@@ -11,12 +11,18 @@ namespace Platform.Cameras;
 [Serializable]
 public sealed class NoiseStage : CameraStage
 {
+    /// <summary>The layers to play; none adds no noise (its clock still runs).</summary>
     public NoiseProfile? NoiseProfile;
+
+    /// <summary>Scales every layer's reach; 0 adds nothing.</summary>
     public float AmplitudeGain = 1f;
+
+    /// <summary>Scales every layer's speed; the noise runs in scaled time, so a paused game holds still.</summary>
     public float FrequencyGain = 1f;
 
     private float _time;
 
+    /// <inheritdoc/>
     public override CameraStageKind Kind => CameraStageKind.Noise;
 
     internal override void Apply(VirtualCamera camera, ref CameraPose pose, float deltaTime)

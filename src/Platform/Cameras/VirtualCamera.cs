@@ -14,7 +14,14 @@ namespace Platform.Cameras;
 [ExecutionOrder(-1000)]
 public sealed class VirtualCamera : Behaviour
 {
+    /// <summary>
+    /// What body stages place the camera by; none or destroyed leaves the position to the object's own.
+    /// </summary>
     public Transform? Follow;
+
+    /// <summary>
+    /// What aim stages turn the camera to; none or destroyed leaves the rotation to the object's own.
+    /// </summary>
     public Transform? LookAt;
 
     /// <summary>The lens to give the main camera; none keeps the main camera's own.</summary>
@@ -46,6 +53,10 @@ public sealed class VirtualCamera : Behaviour
         return stage;
     }
 
+    /// <summary>
+    /// Runs the stages on this object's pose and copies the result, noise included, to the main camera; without a main
+    /// camera it does nothing.
+    /// </summary>
     protected override void LateUpdate()
     {
         var camera = Camera.Main;

@@ -14,6 +14,15 @@ public sealed class HeadlessHost : IDisposable
     private readonly ILogSink _previousSink;
     private readonly bool _ownsFolder;
 
+    /// <summary>
+    /// A world with recording services (unless the options give others), seed 1, a 540 × 960 screen and
+    /// the given data folder or a fresh temporary one. The log goes to <see cref="Log"/> until the host
+    /// is disposed, and is switched on (and left on).
+    /// </summary>
+    /// <param name="options">
+    /// Services, data folder, seed and screen size to use; whatever is left unset takes the defaults above.
+    /// </param>
+    /// <param name="step">Seconds of real time each frame advances by (scaled time: that times the time scale).</param>
     public HeadlessHost(WorldOptions? options = null, float step = 1f / 60f)
     {
         StepSeconds = step;
@@ -33,26 +42,39 @@ public sealed class HeadlessHost : IDisposable
         });
     }
 
+    /// <summary>The world the host runs; made <see cref="World.Current"/> when created and on every frame.</summary>
     public World World { get; }
 
     /// <summary>The given folder, or a temporary one the host deletes when it is disposed, holding its preference file.</summary>
     public string DataFolder { get; }
 
+    /// <summary>
+    /// The pointer every frame samples; press, move and release take effect in the next <see cref="Step"/>.
+    /// </summary>
     public ScriptedPointer Pointer { get; } = new();
 
+    /// <summary>Every log line written while the host lives, so a test can read what was logged.</summary>
     public RecordingLogSink Log { get; } = new();
 
+    /// <summary>Seconds of real time each frame advances by (scaled time: that times the time scale).</summary>
     public float StepSeconds { get; }
 
     /// <summary>When set, a frame that logs an error or an exception throws, so the test fails there.</summary>
     public bool FailOnError { get; set; }
 
+    /// <summary>
+    /// Loads a scene authored by <paramref name="build"/>: awake and enable run now, the starts in the first
+    /// <see cref="Step"/>.
+    /// </summary>
     public void Load(Action build)
     {
         World.LoadScene(build);
         ThrowOnErrors();
     }
 
+    /// <summary>
+    /// Runs that many whole frames, each advancing the clocks by <see cref="StepSeconds"/>; 0 or less runs none.
+    /// </summary>
     public void Step(int frames = 1)
     {
         for (var i = 0; i < frames; i++)
@@ -82,6 +104,7 @@ public sealed class HeadlessHost : IDisposable
         return condition();
     }
 
+    /// <summary>Disposes the world, restores the earlier log sink and deletes a data folder the host made.</summary>
     public void Dispose()
     {
         World.Dispose();

@@ -11,10 +11,13 @@ public sealed class ScriptedPointer : IPointerSource
     private bool _cancelPending;
     private bool _backPending;
 
+    /// <summary>Screen pixels (origin bottom-left, y up) the next frame samples.</summary>
     public Vec2 Position { get; private set; }
 
+    /// <summary>Whether the pointer is down after the calls so far.</summary>
     public bool IsHeld => _held;
 
+    /// <summary>Presses at a point: the next frame sees the press and the point.</summary>
     public void Press(Vec2 position)
     {
         Position = position;
@@ -22,8 +25,10 @@ public sealed class ScriptedPointer : IPointerSource
         _pressPending = true;
     }
 
+    /// <summary>Moves the pointer, held or not; the next frame sees the new point and the delta to the last.</summary>
     public void MoveTo(Vec2 position) => Position = position;
 
+    /// <summary>Releases the press at the present position: the next frame sees the release.</summary>
     public void Release()
     {
         _held = false;
@@ -40,6 +45,9 @@ public sealed class ScriptedPointer : IPointerSource
     /// <summary>The back key, pressed once in the next frame.</summary>
     public void PressBack() => _backPending = true;
 
+    /// <summary>
+    /// What the frame sees: the pending press, release, cancel and back key are reported once, then cleared.
+    /// </summary>
     public PointerSample Sample()
     {
         var sample = new PointerSample(_pressPending, _held, _releasePending, Position) { BackPressed = _backPending, Canceled = _cancelPending };

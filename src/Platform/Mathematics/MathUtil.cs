@@ -3,13 +3,20 @@ namespace Platform.Mathematics;
 /// <summary>Small maths shared by the layer: Euler angles in degrees, applied in Z, X, Y order.</summary>
 public static class MathUtil
 {
+    /// <summary>Multiply degrees by this for radians.</summary>
     public const float Deg2Rad = MathF.PI / 180f;
+
+    /// <summary>Multiply radians by this for degrees.</summary>
     public const float Rad2Deg = 180f / MathF.PI;
 
     /// <summary>Rotation from Euler degrees: roll about z, then pitch about x, then yaw about y.</summary>
     public static Quat Euler(float x, float y, float z) =>
         Quat.CreateFromYawPitchRoll(y * Deg2Rad, x * Deg2Rad, z * Deg2Rad);
 
+    /// <summary>
+    /// Rotation from Euler degrees held as (pitch x, yaw y, roll z); the same as
+    /// <see cref="Euler(float,float,float)"/>.
+    /// </summary>
     public static Quat Euler(Vec3 e) => Euler(e.X, e.Y, e.Z);
 
     /// <summary>Euler degrees (each in 0..360) of a rotation, the inverse of <see cref="Euler(float,float,float)"/>.</summary>
@@ -33,14 +40,17 @@ public static class MathUtil
         return new Vec3(Wrap(x * Rad2Deg), Wrap(y * Rad2Deg), Wrap(z * Rad2Deg));
     }
 
+    /// <summary>An angle in degrees brought into 0..360 (360 itself reads as 0).</summary>
     public static float Wrap(float degrees)
     {
         var d = degrees % 360f;
         return d < 0f ? d + 360f : d;
     }
 
+    /// <summary>The value clamped to 0..1.</summary>
     public static float Clamp01(float v) => v < 0f ? 0f : v > 1f ? 1f : v;
 
+    /// <summary>The straight blend from a to b with t not clamped, so t outside 0..1 goes past the ends.</summary>
     public static Vec3 LerpUnclamped(Vec3 a, Vec3 b, float t) => a + ((b - a) * t);
 
     /// <summary>

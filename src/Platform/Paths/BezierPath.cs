@@ -18,6 +18,14 @@ public sealed class BezierPath
     private float _autoControlLength = 0.3f;
     private float _globalNormalsAngle;
 
+    /// <summary>
+    /// A path through the given anchors, flattened onto the plane of <paramref name="space"/>, with automatic controls.
+    /// </summary>
+    /// <param name="points">
+    /// The anchors in order, in the object's space; fewer than two make a path with no segments.
+    /// </param>
+    /// <param name="isClosed">Whether a last segment joins the last anchor back to the first.</param>
+    /// <param name="space">Free in 3D, or the plane the anchors are kept on.</param>
     public BezierPath(IEnumerable<Vec3> points, bool isClosed = false, PathSpace space = PathSpace.XYZ)
     {
         Space = space;
@@ -30,8 +38,12 @@ public sealed class BezierPath
         UpdateControls();
     }
 
+    /// <summary>Fixed when the path is made: whether the anchors are free in 3D or kept on a plane.</summary>
     public PathSpace Space { get; }
 
+    /// <summary>
+    /// Whether a last segment joins the last anchor back to the first; changing it works the controls out again.
+    /// </summary>
     public bool IsClosed
     {
         get => _isClosed;
@@ -60,6 +72,10 @@ public sealed class BezierPath
         }
     }
 
+    /// <summary>
+    /// Degrees every normal of a 3D path is turned about its tangent (0: the path's right, 90: up); flat paths ignore
+    /// it.
+    /// </summary>
     public float GlobalNormalsAngle
     {
         get => _globalNormalsAngle;
@@ -76,12 +92,21 @@ public sealed class BezierPath
     /// <summary>Grows with every change, so a sampled path knows when it is out of date.</summary>
     public int Version { get; private set; }
 
+    /// <summary>How many anchors the path runs through.</summary>
     public int NumAnchors => _anchors.Count;
 
+    /// <summary>
+    /// Segments between anchors: one fewer than the anchors on an open path, as many on a closed one, none below two
+    /// anchors.
+    /// </summary>
     public int NumSegments => _anchors.Count < 2 ? 0 : _isClosed ? _anchors.Count : _anchors.Count - 1;
 
+    /// <summary>The anchor at an index, in the object's space; out of range throws.</summary>
     public Vec3 GetAnchor(int index) => _anchors[index];
 
+    /// <summary>
+    /// Moves an anchor (flattened onto the path's plane) and works every control out again; out of range throws.
+    /// </summary>
     public void SetAnchor(int index, Vec3 point)
     {
         _anchors[index] = Flatten(point);
@@ -95,6 +120,10 @@ public sealed class BezierPath
         return (_anchors[segment], _controls[2 * segment], _controls[(2 * segment) + 1], _anchors[end]);
     }
 
+    /// <summary>
+    /// The point at <paramref name="t"/> (0 the segment's start anchor, 1 its end) along a segment, in the object's
+    /// space; t is not clamped.
+    /// </summary>
     public Vec3 Evaluate(int segment, float t)
     {
         var (p0, p1, p2, p3) = GetSegment(segment);

@@ -21,6 +21,10 @@ public sealed class PathComponent : Component
     private float _sampledSpacing;
     private long _revision;
 
+    /// <summary>
+    /// The authored path in this object's space; assigning or changing it makes <see cref="Path"/> sample it afresh on
+    /// its next read.
+    /// </summary>
     public BezierPath? BezierPath
     {
         get => _bezierPath;

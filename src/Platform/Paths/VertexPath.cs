@@ -27,6 +27,13 @@ public sealed class VertexPath
     private bool _posed;
     private float _length;
 
+    /// <summary>Samples a Bezier path once; later changes to it need a new vertex path.</summary>
+    /// <param name="path">The path to sample, in the owner's space.</param>
+    /// <param name="maxAngleError">The largest turn in degrees between neighbouring vertices; at least 0.01.</param>
+    /// <param name="minVertexSpacing">
+    /// Pieces this short are not split further, however sharp the turn; at least 0.0001.
+    /// </param>
+    /// <param name="owner">The transform that places the samples in the world; none keeps them where they are.</param>
     public VertexPath(BezierPath path, float maxAngleError, float minVertexSpacing = 0f, Transform? owner = null)
     {
         _owner = owner;
@@ -48,10 +55,16 @@ public sealed class VertexPath
         _times = new float[count];
     }
 
+    /// <summary>How many vertices the path has; a path of one or no anchors has one vertex per anchor.</summary>
     public int NumPoints => _localPoints.Length;
 
+    /// <summary>
+    /// Whether the sampled Bezier path was closed; its last vertex then lies on its first. Queries by distance do not
+    /// wrap round.
+    /// </summary>
     public bool IsClosedLoop { get; }
 
+    /// <summary>The Bezier path's space, which sets the path's up and how its normals are made.</summary>
     public PathSpace Space { get; }
 
     /// <summary>The path's up in world space: its object's up for a 3D or x–z path, its −z for an x–y one.</summary>
@@ -74,10 +87,16 @@ public sealed class VertexPath
         }
     }
 
+    /// <summary>A vertex's point in world space; out of range throws.</summary>
     public Vec3 GetPoint(int index) => Posed(_points)[index];
 
+    /// <summary>A vertex's unit direction of travel in world space; out of range throws.</summary>
     public Vec3 GetTangent(int index) => Posed(_tangents)[index];
 
+    /// <summary>
+    /// A vertex's unit normal in world space (the path's right, unless turned by the Bezier path's normals angle); out
+    /// of range throws.
+    /// </summary>
     public Vec3 GetNormal(int index) => Posed(_normals)[index];
 
     /// <summary>The vertex's distance along the path over the whole length.</summary>
@@ -86,18 +105,28 @@ public sealed class VertexPath
     /// <summary>The distance along the path from the start to the vertex.</summary>
     public float GetCumulativeLength(int index) => Posed(_distances)[index];
 
+    /// <summary>
+    /// The point a distance in world units along the path, blended between vertices; distances beyond the ends give the
+    /// ends. A path with no vertices throws.
+    /// </summary>
     public Vec3 GetPointAtDistance(float distance)
     {
         var (i, t) = Locate(distance);
         return t == 0f ? _points[i] : Vec3.Lerp(_points[i], _points[i + 1], t);
     }
 
+    /// <summary>
+    /// The unit direction of travel a distance along the path, blended between vertices; distances clamp to the ends.
+    /// </summary>
     public Vec3 GetDirectionAtDistance(float distance)
     {
         var (i, t) = Locate(distance);
         return t == 0f ? _tangents[i] : Vec3.Normalize(Vec3.Lerp(_tangents[i], _tangents[i + 1], t));
     }
 
+    /// <summary>
+    /// The unit normal a distance along the path, blended between vertices; distances clamp to the ends.
+    /// </summary>
     public Vec3 GetNormalAtDistance(float distance)
     {
         var (i, t) = Locate(distance);
@@ -139,6 +168,9 @@ public sealed class VertexPath
         return distance;
     }
 
+    /// <summary>
+    /// The point of the path nearest a world point; tries every piece between vertices, allocating nothing.
+    /// </summary>
     public Vec3 GetClosestPointOnPath(Vec3 worldPoint) => GetPointAtDistance(GetClosestDistanceAlongPath(worldPoint));
 
     private static float Turn(Vec3 a, Vec3 b) => Rotations.Angle(a, b);

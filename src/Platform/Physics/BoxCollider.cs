@@ -7,7 +7,12 @@ namespace Platform.Physics;
 /// </summary>
 public sealed class BoxCollider : Collider
 {
+    /// <summary>The box's centre in the object's local space.</summary>
     public Vec3 Center;
+
+    /// <summary>
+    /// Edge lengths in the object's local units; the object's scale stretches them (signs are ignored).
+    /// </summary>
     public Vec3 Size = Vec3.One;
 
     /// <summary>

@@ -7,9 +7,21 @@ namespace Platform.Physics;
 /// </summary>
 public sealed class CapsuleCollider : Collider
 {
+    /// <summary>The capsule's centre in the object's local space.</summary>
     public Vec3 Center;
+
+    /// <summary>Radius in local units, scaled by the larger of the two scales across the axis.</summary>
     public float Radius = 0.5f;
+
+    /// <summary>
+    /// Length from end to end, half-spheres included, in local units along the axis; never shorter than the two
+    /// half-spheres.
+    /// </summary>
     public float Height = 2f;
+
+    /// <summary>
+    /// The local axis the capsule lies along: 0 x, 1 y, 2 z; other values are clamped into that range.
+    /// </summary>
     public int Direction = 1;
 
     internal CapsuleShape WorldShape

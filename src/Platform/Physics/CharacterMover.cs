@@ -13,13 +13,22 @@ public sealed class CharacterMover : Collider
     private const int MaxSteps = 64;
     private const int ResolvePasses = 4;
 
+    /// <summary>
+    /// The capsule's centre, offset from the object's position in its local units (turned with the object; the capsule
+    /// stays upright).
+    /// </summary>
     public Vec3 Center;
+
+    /// <summary>Radius in local units, scaled by the larger of the x and z scales; moves step by half of it.</summary>
     public float Radius = 0.5f;
+
+    /// <summary>Length from end to end, half-spheres included, in local units scaled by the y scale.</summary>
     public float Height = 2f;
 
     /// <summary>The steepest slope, in degrees, that counts as ground below the character.</summary>
     public float SlopeLimit = 45f;
 
+    /// <summary>The layers of the colliders that stop the character; the rest it passes through.</summary>
     public LayerMask CollisionMask = LayerMask.Everything;
 
     /// <summary>Where the last move touched something.</summary>
@@ -31,6 +40,12 @@ public sealed class CharacterMover : Collider
     /// <summary>The last move's actual displacement over the frame's time.</summary>
     public Vec3 Velocity { get; private set; }
 
+    /// <summary>
+    /// Carries the character by <paramref name="motion"/> (world units) now, sliding along what it meets, and updates
+    /// <see cref="Collisions"/> and <see cref="Velocity"/>. A mover that is disabled, inactive or out of the world does
+    /// nothing and keeps its last contacts. Allocates nothing.
+    /// </summary>
+    /// <returns>Where the move touched something.</returns>
     public ContactSides Move(Vec3 motion)
     {
         var world = SceneObject.World;

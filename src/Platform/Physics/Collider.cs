@@ -6,6 +6,7 @@ namespace Platform.Physics;
 /// </summary>
 public abstract class Collider : Component
 {
+    /// <summary>A disabled collider is neither hit by ray casts nor collided with.</summary>
     public bool Enabled = true;
 
     /// <summary>Whether queries may see this collider at all: enabled, live and in an active hierarchy.</summary>

@@ -11,7 +11,16 @@ namespace Platform.Physics;
 /// </summary>
 public sealed class MeshCollider : Collider
 {
+    /// <summary>
+    /// The mesh whose shape is used, in the object's local space; none or an empty mesh is never hit. Edits to the mesh
+    /// count from the next query.
+    /// </summary>
     public Mesh? SharedMesh;
+
+    /// <summary>
+    /// Whether the collider is the mesh's convex hull (solid, keeps the character mover out) or its triangles (front
+    /// faces only, the mover passes through).
+    /// </summary>
     public bool Convex;
 
     private ConvexHull? _hull;

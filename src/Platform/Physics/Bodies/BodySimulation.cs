@@ -7,6 +7,9 @@ namespace Platform.Physics.Bodies;
 /// </summary>
 public sealed class BodySimulation
 {
+    /// <summary>
+    /// The most steps one frame runs; time owed beyond them is dropped, so the bodies slow down rather than the frame.
+    /// </summary>
     public const int MaxStepsPerFrame = 8;
 
     internal const float MinimumMass = 1e-7f;
@@ -22,8 +25,15 @@ public sealed class BodySimulation
     private float _fixedDeltaTime = 1f / 60f;
     private double _pending;
 
+    /// <summary>
+    /// Acceleration of 3D bodies that use gravity, in world units per second squared; 9.81 down the y axis unless set.
+    /// </summary>
     public Vec3 Gravity { get; set; } = new(0f, -9.81f, 0f);
 
+    /// <summary>
+    /// Acceleration of 2D bodies before their gravity scale, in world units per second squared; 9.81 down the y axis
+    /// unless set.
+    /// </summary>
     public Vec2 Gravity2D { get; set; } = new(0f, -9.81f);
 
     /// <summary>Seconds of one step; one frame at 60 frames a second, so a body moves once per frame there.</summary>

@@ -7,8 +7,16 @@ namespace Platform.Physics.Bodies;
 /// </summary>
 public sealed class EdgeCollider2D : Component
 {
+    /// <summary>World units the edge is thickened by on each side; not scaled by the object.</summary>
     public float EdgeRadius;
+
+    /// <summary>A disabled edge stops nothing.</summary>
     public bool Enabled = true;
+
+    /// <summary>
+    /// The edge's surface, mixed with the circle's: friction by their geometric mean, bounce by the livelier; none is
+    /// friction 0.4, no bounce.
+    /// </summary>
     public PhysicsMaterial2D? SharedMaterial;
 
     private Vec2[] _points = [new(-0.5f, 0f), new(0.5f, 0f)];
@@ -21,6 +29,7 @@ public sealed class EdgeCollider2D : Component
         set => _points = (Vec2[])value.Clone();
     }
 
+    /// <summary>How many points the chain has, without copying them.</summary>
     public int PointCount => _points.Length;
 
     internal bool CanCollide => Enabled && _points.Length >= 2 && !IsDestroyed && SceneObject.ActiveInHierarchy;

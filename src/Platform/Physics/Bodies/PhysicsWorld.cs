@@ -17,6 +17,9 @@ public static class PhysicsWorld
         set => World.Require.Bodies.Gravity2D = value;
     }
 
+    /// <summary>
+    /// Seconds of one body step (1/60 unless set); setting 0 or less throws <see cref="ArgumentOutOfRangeException"/>.
+    /// </summary>
     public static float FixedDeltaTime
     {
         get => World.Require.Bodies.FixedDeltaTime;

@@ -6,12 +6,21 @@ namespace Platform.Physics.Bodies;
 /// </summary>
 public sealed class Rigidbody : Component
 {
+    /// <summary>What forces and impulses are divided by; anything below 1e-7 counts as 1e-7.</summary>
     public float Mass = 1f;
+
+    /// <summary>Whether the world's 3D gravity pulls the body.</summary>
     public bool UseGravity = true;
+
+    /// <summary>
+    /// A kinematic body is not moved by the simulation; its velocity is kept, and forces added meanwhile wait for it to
+    /// move again.
+    /// </summary>
     public bool IsKinematic;
 
     private Vec3 _acceleration;
 
+    /// <summary>World units per second; the simulation moves the body by it at every step.</summary>
     public Vec3 Velocity { get; set; }
 
     /// <summary>The body's world position: its object's.</summary>
@@ -23,6 +32,12 @@ public sealed class Rigidbody : Component
 
     internal bool IsSimulated => !IsKinematic && !IsDestroyed && SceneObject.ActiveInHierarchy;
 
+    /// <summary>Adds a force or a change of motion, by <paramref name="mode"/>.</summary>
+    /// <param name="force">In world units; its meaning depends on the mode.</param>
+    /// <param name="mode">
+    /// Force and acceleration act over the next step and are then used up; impulse and velocity change alter the
+    /// velocity at once. Any other value throws <see cref="ArgumentOutOfRangeException"/>.
+    /// </param>
     public void AddForce(Vec3 force, ForceMode mode = ForceMode.Force)
     {
         var mass = MathF.Max(Mass, BodySimulation.MinimumMass);

@@ -8,14 +8,27 @@ namespace Platform.Physics.Bodies;
 /// </summary>
 public sealed class Rigidbody2D : Component
 {
+    /// <summary>What forces and impulses are divided by; anything below 1e-7 counts as 1e-7.</summary>
     public float Mass = 1f;
+
+    /// <summary>Multiplies the world's 2D gravity for this body: 0 floats, −1 falls upwards.</summary>
     public float GravityScale = 1f;
+
+    /// <summary>
+    /// A kinematic body is not moved by the simulation; its velocity is kept, and forces added meanwhile wait for it to
+    /// move again.
+    /// </summary>
     public bool IsKinematic;
 
     private Vec2 _acceleration;
 
+    /// <summary>
+    /// World units per second in the x–y plane; the simulation moves the body by it at every step, and edges take away
+    /// the part into them.
+    /// </summary>
     public Vec2 Velocity { get; set; }
 
+    /// <summary>The object's world (x, y); setting it keeps the object's z.</summary>
     public Vec2 Position
     {
         get
@@ -29,6 +42,12 @@ public sealed class Rigidbody2D : Component
 
     internal bool IsSimulated => !IsKinematic && !IsDestroyed && SceneObject.ActiveInHierarchy;
 
+    /// <summary>Adds a force or an impulse, by <paramref name="mode"/>.</summary>
+    /// <param name="force">In world units in the x–y plane.</param>
+    /// <param name="mode">
+    /// A force acts over the next step and is then used up; an impulse alters the velocity at once. Any other value
+    /// throws <see cref="ArgumentOutOfRangeException"/>.
+    /// </param>
     public void AddForce(Vec2 force, ForceMode2D mode = ForceMode2D.Force)
     {
         var mass = MathF.Max(Mass, BodySimulation.MinimumMass);
