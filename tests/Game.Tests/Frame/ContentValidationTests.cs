@@ -27,6 +27,7 @@ public sealed class ContentValidationTests : IDisposable
             Enum.GetValues<PaperColorType>(),
             content.Levels.SelectMany(l => l.Spawn).SelectMany(e => e).Distinct().Order());
         Assert.True(content.RandomizeAfterRotation);
+        Assert.Equal(new LevelChapter("A fourth colour", "level_4.json"), content.Chapters[1]);
         Assert.Equal(new CardAnimationTuning(0.3f, 0.3f, 0.6f, 0.05f, 0.2f, 0.4f), content.Tuning.CardAnimation);
         Assert.Equal(new DragTuning(1f, 0f, 20f, 0.3f), content.Tuning.Drag);
         Assert.Equal(new MergeTuning(0.35f, 0.3f), content.Tuning.Merge);
@@ -54,6 +55,12 @@ public sealed class ContentValidationTests : IDisposable
         { "levels/levels.json", @"""levels"": \[.*?\]", "\"levels\": []", "levels/levels.json", "levels", "needs at least one regular level" },
         { "levels/levels.json", @"""level_3.json""", "\"level_3.json\", \"level_99.json\"", "levels/levels.json", "levels[3]", "levels/level_99.json does not exist" },
         { "levels/levels.json", @"""randomizeAfterRotation"": true", "\"shuffle\": true", "levels/levels.json", "shuffle", "unreadable JSON" },
+        { "levels/level_2.json", @"^\{", "{ \"par\": 0,", "levels/level_2.json", "par", "must be at least 1 drop, is 0" },
+        { "levels/levels.json", @"""first"": ""level_4.json""", "\"first\": \"level_99.json\"", "levels/levels.json", "chapters[1].first", "\"level_99.json\" is not in the regular levels" },
+        { "levels/levels.json", @"""first"": ""level_1.json""", "\"first\": \"level_2.json\"", "levels/levels.json", "chapters[0].first", "must begin at the first regular level, level_1.json" },
+        { "levels/levels.json", @"""first"": ""level_10.json""", "\"first\": \"level_3.json\"", "levels/levels.json", "chapters[2].first", "must come after the first level of the chapter before it" },
+        { "levels/levels.json", @"""idea"": ""A fourth colour""", "\"idea\": \" \"", "levels/levels.json", "chapters[1].idea", "is empty" },
+        { "levels/levels.json", @", ""first"": ""level_4.json""", "", "levels/levels.json", "chapters[1].first", "is missing" },
     };
 
     [Theory]

@@ -34,7 +34,23 @@ internal static class ContentLoader
         return new LevelList(
             Require(file.TutorialLevels, LevelListFile, "tutorialLevels"),
             Require(file.Levels, LevelListFile, "levels"),
-            Require(file.RandomizeAfterRotation, LevelListFile, "randomizeAfterRotation"));
+            Require(file.RandomizeAfterRotation, LevelListFile, "randomizeAfterRotation"),
+            ReadChapters(file.Chapters));
+    }
+
+    private static List<LevelChapter> ReadChapters(List<ChapterFile?>? chapters)
+    {
+        var read = new List<LevelChapter>();
+        for (var i = 0; i < (chapters?.Count ?? 0); i++)
+        {
+            var field = $"chapters[{i}]";
+            var chapter = Require(chapters![i], LevelListFile, field);
+            read.Add(new LevelChapter(
+                Require(chapter.Idea, LevelListFile, field + ".idea"),
+                Require(chapter.First, LevelListFile, field + ".first")));
+        }
+
+        return read;
     }
 
     /// <summary>Reads the level file named by an entry of the list.</summary>
@@ -81,7 +97,7 @@ internal static class ContentLoader
             spawn.Add(colors);
         }
 
-        return new LevelData(relative, level, goals, spawn);
+        return new LevelData(relative, level, goals, spawn) { Par = file.Par };
     }
 
     /// <summary>
@@ -184,9 +200,19 @@ internal static class ContentLoader
         where T : struct =>
         value ?? throw new ContentException(file, field, "is missing");
 
-    private sealed record ListFile(List<string>? TutorialLevels = null, List<string>? Levels = null, bool? RandomizeAfterRotation = null);
+    private sealed record ListFile(
+        List<string>? TutorialLevels = null,
+        List<string>? Levels = null,
+        bool? RandomizeAfterRotation = null,
+        List<ChapterFile?>? Chapters = null);
 
-    private sealed record LevelFile(BoardFile? Board = null, List<GoalFile?>? Goals = null, List<List<string?>?>? Spawn = null);
+    private sealed record ChapterFile(string? Idea = null, string? First = null);
+
+    private sealed record LevelFile(
+        BoardFile? Board = null,
+        List<GoalFile?>? Goals = null,
+        List<List<string?>?>? Spawn = null,
+        int? Par = null);
 
     private sealed record BoardFile(int? Columns = null, int? Rows = null, float? OffsetX = null, float? OffsetY = null);
 

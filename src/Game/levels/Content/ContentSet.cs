@@ -7,6 +7,9 @@ public sealed record ContentSet(
     bool RandomizeAfterRotation,
     Tuning Tuning)
 {
+    /// <summary>The chapters of the regular levels in play order; none when the list names none.</summary>
+    public IReadOnlyList<LevelChapter> Chapters { get; init; } = [];
+
     /// <summary>
     /// Reads and checks the content folder; a <see cref="ContentException"/> names the first file,
     /// field and rule that stop the game from starting.
@@ -19,7 +22,10 @@ public sealed record ContentSet(
             ReadAll(contentFolder, list.TutorialLevels, "tutorialLevels"),
             ReadAll(contentFolder, list.Levels, "levels"),
             list.RandomizeAfterRotation,
-            tuning);
+            tuning)
+        {
+            Chapters = list.Chapters,
+        };
         ContentValidator.Validate(content, maxCardsPerStack);
         return content;
     }

@@ -42,6 +42,7 @@ public static class ContentValidator
             ValidateLevel(level, maxCardsPerStack);
         }
 
+        ValidateChapters(content);
         var first = content.TutorialLevels.Count > 0 ? content.TutorialLevels[0] : content.Levels[0];
         if (first.Board.Columns < FirstLevelColumns || first.Board.Rows < FirstLevelRows)
         {
@@ -50,6 +51,51 @@ public static class ContentValidator
                 "board",
                 $"the first level needs at least {FirstLevelColumns} columns and {FirstLevelRows} rows so that cells (2, 2) and (3, 2) exist; it has {first.Board.Columns} × {first.Board.Rows}");
         }
+    }
+
+    private static void ValidateChapters(ContentSet content)
+    {
+        var previous = -1;
+        for (var i = 0; i < content.Chapters.Count; i++)
+        {
+            var chapter = content.Chapters[i];
+            var field = $"chapters[{i}]";
+            if (string.IsNullOrWhiteSpace(chapter.Idea))
+            {
+                throw new ContentException(ContentLoader.LevelListFile, field + ".idea", "is empty: a chapter names its new idea in one line");
+            }
+
+            var start = IndexOfFile(content.Levels, chapter.First);
+            if (start < 0)
+            {
+                throw new ContentException(ContentLoader.LevelListFile, field + ".first", $"\"{chapter.First}\" is not in the regular levels");
+            }
+
+            if (i == 0 && start != 0)
+            {
+                throw new ContentException(ContentLoader.LevelListFile, field + ".first", $"the first chapter must begin at the first regular level, {content.Levels[0].File["levels/".Length..]}");
+            }
+
+            if (start <= previous)
+            {
+                throw new ContentException(ContentLoader.LevelListFile, field + ".first", "must come after the first level of the chapter before it");
+            }
+
+            previous = start;
+        }
+    }
+
+    private static int IndexOfFile(IReadOnlyList<LevelData> levels, string name)
+    {
+        for (var i = 0; i < levels.Count; i++)
+        {
+            if (string.Equals(levels[i].File, "levels/" + name, StringComparison.Ordinal))
+            {
+                return i;
+            }
+        }
+
+        return -1;
     }
 
     private static void ValidateTuning(Tuning tuning)
@@ -106,6 +152,11 @@ public static class ContentValidator
 
     private static void ValidateLevel(LevelData level, int maxCardsPerStack)
     {
+        if (level.Par is < 1 and var par)
+        {
+            throw new ContentException(level.File, "par", $"must be at least 1 drop, is {par}");
+        }
+
         ValidateBoard(level);
         ValidateSpawn(level, maxCardsPerStack);
         ValidateGoals(level);

@@ -12,6 +12,12 @@ public sealed record LevelData(
     IReadOnlyList<LevelGoal> Goals,
     IReadOnlyList<IReadOnlyList<PaperColorType>> Spawn)
 {
+    /// <summary>
+    /// The drops a strong player needs to win, written by the level lab; a win at or under par earns three
+    /// stars. None where the lab has not rated the level yet.
+    /// </summary>
+    public int? Par { get; init; }
+
     /// <summary>The file name without folder and extension, used to name the level's objects.</summary>
     public string Name => Path.GetFileNameWithoutExtension(File);
 }
