@@ -1,3 +1,4 @@
+using System.Security.Cryptography;
 using Platform.Diagnostics;
 using Platform.Input;
 using Platform.Physics;
@@ -40,7 +41,7 @@ public sealed class World : IDisposable
         Bodies = new BodySimulation();
         Ui = new UiSystem();
         Render = new RenderRegistry(options.DevelopmentHost);
-        Random = options.Seed is { } seed ? new Random(seed) : new Random();
+        Random = new Random(options.Seed ?? FreshSeed());
         Services = options.Services ?? throw new ArgumentException("a world needs its services (desktop or recording)", nameof(options));
         ScreenWidth = options.ScreenWidth;
         ScreenHeight = options.ScreenHeight;
@@ -364,4 +365,10 @@ public sealed class World : IDisposable
         Physics.Sweep();
         Render.Sweep();
     }
+
+    /// <summary>
+    /// A host that names no seed (the window game) plays a different game each run: its one seed comes
+    /// from the system's entropy, and every draw after it from the world's source.
+    /// </summary>
+    private static int FreshSeed() => RandomNumberGenerator.GetInt32(int.MaxValue);
 }

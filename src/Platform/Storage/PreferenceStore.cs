@@ -9,7 +9,7 @@ namespace Platform.Storage;
 /// the store is made. Every change is written at once and lands atomically: the whole file goes to a
 /// temporary file in the same folder, is flushed to the disk, then renamed over the real one, so a
 /// crash leaves either the old file or the new one, never half of one. An unreadable or corrupt file
-/// is set aside as "preferences.json.corrupt-&lt;time&gt;" and treated as empty, and a failed write
+/// is set aside as "preferences.json.corrupt-&lt;UTC time&gt;" and treated as empty, and a failed write
 /// keeps the values in memory; each is told to the player once, on screen and on standard error.
 /// </summary>
 public sealed class PreferenceStore
@@ -17,11 +17,16 @@ public sealed class PreferenceStore
     public const string FileName = "preferences.json";
 
     private readonly Dictionary<string, int> _values = [];
+    private readonly TimeProvider _time;
     private bool _writeFailing;
 
-    /// <summary>A store kept in the folder; with none, a store in memory only (the player has been told).</summary>
-    public PreferenceStore(string? folder)
+    /// <summary>
+    /// A store kept in the folder; with none, a store in memory only (the player has been told). The
+    /// time stamps a file set aside: the wall clock unless the caller gives another.
+    /// </summary>
+    public PreferenceStore(string? folder, TimeProvider? time = null)
     {
+        _time = time ?? TimeProvider.System;
         Folder = folder;
         FilePath = folder is null ? null : Path.Combine(folder, FileName);
         Load();
@@ -100,9 +105,10 @@ public sealed class PreferenceStore
     /// The player finds the old file where they can look for it, and is told once, on screen too,
     /// since their progress starts again from the first level.
     /// </summary>
-    private static void StartOver(string path, string problem)
+    private void StartOver(string path, string problem)
     {
-        var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+        // The player's wall clock on purpose: the stamp tells them when their progress was lost.
+        var stamp = _time.GetUtcNow().UtcDateTime.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
         var target = $"{path}.corrupt-{stamp}";
         for (var n = 1; File.Exists(target); n++)
         {

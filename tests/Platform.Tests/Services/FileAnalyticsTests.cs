@@ -2,6 +2,7 @@ using System.Text.Json;
 using Platform.Diagnostics;
 using Platform.Hosting;
 using Platform.Services;
+using Platform.Tests.Timing;
 
 namespace Platform.Tests.Services;
 
@@ -65,10 +66,5 @@ public sealed class FileAnalyticsTests : IDisposable
         using var silent = PlatformServices.CreateDesktop(folder);
         Assert.IsType<SilentAudio>(silent.Audio);
         Assert.Equal(2, silent.Preferences.GetInt("level"));
-    }
-
-    private sealed class FixedTime(DateTimeOffset now) : TimeProvider
-    {
-        public override DateTimeOffset GetUtcNow() => now.ToUniversalTime();
     }
 }

@@ -2,6 +2,7 @@ using System.Text.Json;
 using Platform.Diagnostics;
 using Platform.Hosting;
 using Platform.Storage;
+using Platform.Tests.Timing;
 
 namespace Platform.Tests.Storage;
 
@@ -87,6 +88,21 @@ public sealed class PreferenceStoreTests : IDisposable
         store.SetInt("level", 5);
         Assert.Equal(5, new PreferenceStore(_folder).GetInt("level"));
         Assert.Single(PlayerNotices.OnScreen);
+    }
+
+    [Fact]
+    public void AFileSetAsideIsStampedWithThePlayersUtcTimeAndASecondOneInTheSameSecondIsNumbered()
+    {
+        var clock = new FixedTime(new DateTimeOffset(2026, 1, 2, 3, 4, 5, TimeSpan.FromHours(2)));
+        var stamped = FilePath + ".corrupt-20260102T010405Z";
+
+        File.WriteAllText(FilePath, "first");
+        _ = new PreferenceStore(_folder, clock);
+        File.WriteAllText(FilePath, "second");
+        _ = new PreferenceStore(_folder, clock);
+
+        Assert.Equal("first", File.ReadAllText(stamped));
+        Assert.Equal("second", File.ReadAllText(stamped + "-1"));
     }
 
     [Fact]
