@@ -11,13 +11,14 @@ public sealed class WorkerFailureTests : IDisposable
     private readonly string _folder = TestContent.Write(("easy.json", TestContent.Level(4, 4, "R6", "GR", "RB", "BR", "R", "GB", "RG")));
 
     // One game of level 2, so one worker process, told to misbehave on it. The lab's own timeout
-    // is the only wait, and it is kept small.
+    // is the only wait: small for the hang, long for the crash, so a worker slow to start on a
+    // loaded machine still reaches its crash.
     [Theory]
-    [InlineData("--hang-on", "gave no answer within 1 s on level 2 easy (random, seed 7919) and was stopped")]
-    [InlineData("--crash-on", "ended with exit code 70 during level 2 easy (random, seed 7919); it said: the lab failed: System.InvalidOperationException: asked to crash on level 2")]
-    public void AWorkerThatHangsOrCrashesStopsTheRatingNamingItsGameAndLeavesNoProcessBehind(string fault, string message)
+    [InlineData("--hang-on", 1, "gave no answer within 1 s on level 2 easy (random, seed 7919) and was stopped")]
+    [InlineData("--crash-on", 120, "ended with exit code 70 during level 2 easy (random, seed 7919); it said: the lab failed: System.InvalidOperationException: asked to crash on level 2")]
+    public void AWorkerThatHangsOrCrashesStopsTheRatingNamingItsGameAndLeavesNoProcessBehind(string fault, int timeoutSeconds, string message)
     {
-        var workers = new WorkerSettings(2) { Timeout = TimeSpan.FromSeconds(1), Switches = [fault, "2"] };
+        var workers = new WorkerSettings(2) { Timeout = TimeSpan.FromSeconds(timeoutSeconds), Switches = [fault, "2"] };
         var error = new StringWriter();
         var before = Console.Error;
         Console.SetError(error);
