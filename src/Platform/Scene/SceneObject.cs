@@ -49,7 +49,7 @@ public sealed class SceneObject
     /// <summary>True for an object outside any world, which is never awoken, drawn or hit, only copied.</summary>
     public bool IsTemplate => World is null;
 
-    /// <summary>True once the destruction has taken effect (at the end of the frame, or at once for a template); see <see cref="IsDestroying"/>.</summary>
+    /// <summary>True once the destruction has taken effect (at the end of the frame; at once for a template or an immediate destroy); see <see cref="IsDestroying"/>.</summary>
     public bool IsDestroyed { get; private set; }
 
     internal bool DestroyPending { get; set; }
@@ -125,7 +125,7 @@ public sealed class SceneObject
         RefreshActivation();
     }
 
-    /// <summary>Adds a component after the required ones it lacks; in a live world a behaviour awakes and is enabled inside this call.</summary>
+    /// <summary>Adds a component after the required ones it lacks; on an active object of a live world, outside a scene load, a behaviour awakes and is enabled inside this call.</summary>
     public T AddComponent<T>()
         where T : Component, new()
     {

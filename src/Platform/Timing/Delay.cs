@@ -43,7 +43,7 @@ public readonly struct Delay
     /// <summary>Lets the delay be awaited; the time counts from the await.</summary>
     public Awaiter GetAwaiter() => new(_seconds, _owner);
 
-    /// <summary>The await machinery of a delay; allocates nothing of its own beyond the scheduled continuation.</summary>
+    /// <summary>The await machinery of a delay.</summary>
     /// <param name="seconds">Real seconds to wait; 0 or less completes at once.</param>
     /// <param name="owner">The component or scene object whose going cancels the await, or none.</param>
     public readonly struct Awaiter(double seconds, object? owner) : ICriticalNotifyCompletion
