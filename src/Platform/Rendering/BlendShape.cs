@@ -6,6 +6,7 @@ namespace Platform.Rendering;
 /// </summary>
 public sealed class BlendShape(string name, Func<Vec3, Vec3> offset)
 {
+    /// <summary>The shape's name, for tools and logs.</summary>
     public string Name { get; } = name;
 
     /// <summary>The full-weight offset of a vertex, given its rest position.</summary>

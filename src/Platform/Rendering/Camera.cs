@@ -11,10 +11,19 @@ namespace Platform.Rendering;
 /// </summary>
 public sealed class Camera : Component
 {
+    /// <summary>The vertical field of view in degrees; the horizontal one follows from the aspect.</summary>
     public float FieldOfView = 60f;
+
+    /// <summary>Distance of the near clipping plane in world units; rays through the screen start on it.</summary>
     public float NearClip = 0.1f;
+
+    /// <summary>Distance of the far clipping plane in world units.</summary>
     public float FarClip = 500f;
+
+    /// <summary>The colour the screen is cleared to before drawing; its alpha is ignored.</summary>
     public Rgba Background = new(0.1f, 0.1f, 0.12f);
+
+    /// <summary>Whether the camera may be the main one; the first such live, active camera to join the world is.</summary>
     public bool IsMain = true;
 
     /// <summary>The first live camera marked main, or none.</summary>
@@ -66,6 +75,7 @@ public sealed class Camera : Component
         }
     }
 
+    /// <summary>Screen pixels (bottom-left origin) of a world point, z its depth along the forward; a point behind the camera comes out mirrored with a negative depth.</summary>
     public Vec3 WorldToScreenPoint(Vec3 world)
     {
         var viewport = WorldToViewportPoint(world);
@@ -104,6 +114,7 @@ public sealed class Camera : Component
         return new Vec3((ndcX + 1f) * 0.5f, (ndcY + 1f) * 0.5f, depth);
     }
 
+    /// <summary>The world point at viewport (x, y) in 0..1 of the screen and depth z along the camera's forward.</summary>
     public Vec3 ViewportToWorldPoint(Vec3 viewport)
     {
         var focal = Focal;

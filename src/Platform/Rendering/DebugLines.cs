@@ -11,12 +11,15 @@ public sealed class DebugLines
 {
     private DebugLine[] _lines = new DebugLine[64];
 
+    /// <summary>While off, <see cref="Add"/> keeps nothing; switching off keeps the lines already there until they age out.</summary>
     public bool Enabled { get; set; }
 
+    /// <summary>Lines kept now.</summary>
     public int Count { get; private set; }
 
     internal ReadOnlySpan<DebugLine> Lines => _lines.AsSpan(0, Count);
 
+    /// <summary>Keeps a world-space line for this frame and <paramref name="duration"/> more seconds of scaled time.</summary>
     public void Add(Vec3 start, Vec3 end, Rgba color, float duration)
     {
         if (!Enabled)
@@ -32,6 +35,7 @@ public sealed class DebugLines
         _lines[Count++] = new DebugLine { Start = start, End = end, Color = color, Remaining = duration, Fresh = true };
     }
 
+    /// <summary>Drops every line at once; the store is kept.</summary>
     public void Clear() => Count = 0;
 
     /// <summary>The line at an index, as its ends and colour (for tests and tools).</summary>

@@ -9,12 +9,25 @@ namespace Platform.Rendering;
 /// </summary>
 public sealed class LineRenderer : Component
 {
+    /// <summary>The colour at the first point.</summary>
     public Rgba StartColor = Rgba.white;
+
+    /// <summary>The colour at the last point.</summary>
     public Rgba EndColor = Rgba.white;
+
+    /// <summary>The width at the first point in world units, before the multiplier.</summary>
     public float StartWidth = 1f;
+
+    /// <summary>The width at the last point in world units, before the multiplier.</summary>
     public float EndWidth = 1f;
+
+    /// <summary>Scales both widths.</summary>
     public float WidthMultiplier = 1f;
+
+    /// <summary>Points are world positions when on, positions in the object's local space when off.</summary>
     public bool UseWorldSpace = true;
+
+    /// <summary>Whether the line is drawn.</summary>
     public bool Enabled = true;
 
     private Vec3[] _points = [];
@@ -43,12 +56,16 @@ public sealed class LineRenderer : Component
 
     internal ReadOnlySpan<Vec3> Points => _points.AsSpan(0, _count);
 
+    /// <summary>The point at an index.</summary>
+    /// <exception cref="ArgumentOutOfRangeException">The index is not below <see cref="PositionCount"/>.</exception>
     public Vec3 GetPosition(int index)
     {
         CheckIndex(index);
         return _points[index];
     }
 
+    /// <summary>Moves the point at an index.</summary>
+    /// <exception cref="ArgumentOutOfRangeException">The index is not below <see cref="PositionCount"/>.</exception>
     public void SetPosition(int index, Vec3 position)
     {
         CheckIndex(index);

@@ -6,58 +6,74 @@ namespace Platform.Rendering;
 /// </summary>
 public sealed class Material
 {
+    /// <summary>The colour property <see cref="Color"/> reads and writes.</summary>
     public const string MainColorProperty = "_Color";
+
+    /// <summary>The texture property that is drawn.</summary>
     public const string MainTextureProperty = "_MainTex";
 
     private readonly Dictionary<string, Rgba> _colors = [];
     private readonly Dictionary<string, TextureSlot> _textures = [];
 
+    /// <summary>A material with its main colour set and no texture.</summary>
     public Material(string name, Rgba color)
     {
         Name = name;
         _colors[MainColorProperty] = color;
     }
 
+    /// <summary>A name for tools and logs; a renderer's own copy ends in " (Instance)".</summary>
     public string Name { get; set; }
 
     /// <summary>Lighting off: drawn in its flat colour.</summary>
     public bool Unlit { get; set; }
 
+    /// <summary>The main colour, "_Color".</summary>
     public Rgba Color
     {
         get => GetColor(MainColorProperty);
         set => SetColor(MainColorProperty, value);
     }
 
+    /// <summary>A colour property; white when the material has none of that name.</summary>
     public Rgba GetColor(string property) => _colors.TryGetValue(property, out var c) ? c : Rgba.white;
 
+    /// <summary>Sets a colour property, adding it when missing.</summary>
     public void SetColor(string property, Rgba value) => _colors[property] = value;
 
+    /// <summary>Whether the material carries a colour or texture property of that name.</summary>
     public bool HasProperty(string property) => _colors.ContainsKey(property) || _textures.ContainsKey(property);
 
+    /// <summary>The texture drawn, multiplied by the colour; none draws the colour alone.</summary>
     public Texture? MainTexture
     {
         get => GetTexture(MainTextureProperty);
         set => SetTexture(MainTextureProperty, value);
     }
 
+    /// <summary>The tiling of the main texture; (1, 1) when never set.</summary>
     public Vec2 MainTextureScale
     {
         get => GetTextureScale(MainTextureProperty);
         set => SetTextureScale(MainTextureProperty, value);
     }
 
+    /// <summary>A texture property, or none.</summary>
     public Texture? GetTexture(string property) => _textures.TryGetValue(property, out var slot) ? slot.Texture : null;
 
+    /// <summary>Sets a texture property, keeping its scale and offset.</summary>
     public void SetTexture(string property, Texture? texture) => _textures[property] = Slot(property) with { Texture = texture };
 
     /// <summary>How many times the texture repeats across the texture coordinates' 0..1; (1, 1) when never set.</summary>
     public Vec2 GetTextureScale(string property) => Slot(property).Scale;
 
+    /// <summary>Sets how many times a texture property repeats, keeping its texture and offset.</summary>
     public void SetTextureScale(string property, Vec2 scale) => _textures[property] = Slot(property) with { Scale = scale };
 
+    /// <summary>Where a texture property's tiling starts, in texture coordinates; (0, 0) when never set.</summary>
     public Vec2 GetTextureOffset(string property) => Slot(property).Offset;
 
+    /// <summary>Sets where a texture property's tiling starts, keeping its texture and scale.</summary>
     public void SetTextureOffset(string property, Vec2 offset) => _textures[property] = Slot(property) with { Offset = offset };
 
     /// <summary>A copy with the same properties, for a renderer's own instance.</summary>

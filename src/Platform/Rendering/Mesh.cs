@@ -21,8 +21,10 @@ public sealed class Mesh(MeshShape shape, string name)
     {
     }
 
+    /// <summary>The procedural shape, or <see cref="MeshShape.Custom"/> for geometry set by code.</summary>
     public MeshShape Shape { get; } = shape;
 
+    /// <summary>A name for tools and error messages.</summary>
     public string Name { get; } = name;
 
     /// <summary>How many material slots the mesh draws with; code-built meshes set it themselves.</summary>
@@ -56,8 +58,10 @@ public sealed class Mesh(MeshShape shape, string name)
     /// <summary>Grows with every change of the geometry.</summary>
     public int Version { get; private set; }
 
+    /// <summary>The vertices set by code, in mesh space; none for a procedural shape.</summary>
     public IReadOnlyList<Vec3> Vertices => _vertices;
 
+    /// <summary>How many vertices were set.</summary>
     public int VertexCount => _vertices.Count;
 
     /// <summary>One normal per vertex, or none until they are set or recalculated.</summary>
@@ -84,10 +88,16 @@ public sealed class Mesh(MeshShape shape, string name)
         Version++;
     }
 
+    /// <summary>Replaces the vertices; triangles set before are not checked again.</summary>
+    /// <exception cref="InvalidOperationException">The mesh is a procedural shape.</exception>
     public void SetVertices(IReadOnlyList<Vec3> vertices) => Replace(_vertices, vertices);
 
+    /// <summary>Replaces the normals, one per vertex.</summary>
+    /// <exception cref="InvalidOperationException">The mesh is a procedural shape.</exception>
     public void SetNormals(IReadOnlyList<Vec3> normals) => Replace(_normals, normals);
 
+    /// <summary>Replaces the texture coordinates, one per vertex.</summary>
+    /// <exception cref="InvalidOperationException">The mesh is a procedural shape.</exception>
     public void SetUVs(IReadOnlyList<Vec2> uv) => Replace(_uv, uv);
 
     /// <summary>A sub-mesh's triangles, three vertex indices each; an index without a vertex is refused.</summary>
@@ -114,6 +124,8 @@ public sealed class Mesh(MeshShape shape, string name)
         Replace(_triangles[subMesh], triangles);
     }
 
+    /// <summary>A sub-mesh's triangle list, three vertex indices per triangle. Only geometry set by code keeps one: for a procedural shape every index throws.</summary>
+    /// <exception cref="IndexOutOfRangeException">No such sub-mesh is kept.</exception>
     public IReadOnlyList<int> GetTriangles(int subMesh) => _triangles[subMesh];
 
     /// <summary>The morph targets a skinned mesh renderer weighs, by index in the order they were added.</summary>
@@ -157,6 +169,7 @@ public sealed class Mesh(MeshShape shape, string name)
         Version++;
     }
 
+    /// <summary>Sets <see cref="Bounds"/> around the vertices; (0, 0) to (0, 0) for none.</summary>
     public void RecalculateBounds()
     {
         if (_vertices.Count == 0)

@@ -3,7 +3,10 @@ namespace Platform.Rendering;
 /// <summary>Draws a mesh (its own, or its object's <see cref="MeshFilter"/>'s) with an array of material slots in the object's world pose.</summary>
 public sealed class MeshRenderer : Component
 {
+    /// <summary>The mesh drawn; none falls back to the object's <see cref="MeshFilter"/>.</summary>
     public Mesh? Mesh;
+
+    /// <summary>Whether the renderer is drawn.</summary>
     public bool Enabled = true;
 
     /// <summary>The colour property drawn from each material (for example "_MainColor1"); "_Color" when none.</summary>
@@ -25,6 +28,7 @@ public sealed class MeshRenderer : Component
     /// <summary>The slot array itself, for the backend's allocation-free drawing.</summary>
     internal Material?[] Slots => _sharedMaterials;
 
+    /// <summary>Slot 0, shared with others that hold it; setting it drops the renderer's own copy.</summary>
     public Material? SharedMaterial
     {
         get => _sharedMaterials.Length > 0 ? _sharedMaterials[0] : null;

@@ -12,6 +12,7 @@ public enum MeshShape
     /// <summary>A unit cylinder along y; slots: 0 top, 1 side, 2 bottom.</summary>
     Cylinder,
 
+    /// <summary>A sphere of diameter 1 centred on the origin; slot 0.</summary>
     Sphere,
 
     /// <summary>A unit square in the x–z plane facing up; slot 0.</summary>

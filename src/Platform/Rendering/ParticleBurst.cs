@@ -11,6 +11,7 @@ namespace Platform.Rendering;
 /// </summary>
 public sealed class ParticleBurst : Component
 {
+    /// <summary>Particles thrown out at once by each play, and by each new loop.</summary>
     public int Count = 12;
 
     /// <summary>Particles a second while emitting, after the opening burst.</summary>
@@ -22,14 +23,21 @@ public sealed class ParticleBurst : Component
     /// <summary>Emission starts over (with a fresh burst) each time the duration has run, until stopped.</summary>
     public bool Looping;
 
+    /// <summary>The launch speed of each particle in world units a second.</summary>
     public float Speed = 2f;
+
+    /// <summary>Scaled seconds each particle lives.</summary>
     public float Lifetime = 0.5f;
+
+    /// <summary>The edge of each particle's cube in world units.</summary>
     public float Size = 0.05f;
 
     /// <summary>Vertical acceleration in world units per second squared (negative falls).</summary>
     public float Gravity = -4f;
+    /// <summary>The colour of every particle.</summary>
     public Rgba Color = Rgba.white;
 
+    /// <summary>What happens to the object once the effect has fully finished.</summary>
     public ParticleStopAction StopAction = ParticleStopAction.None;
 
     private bool _emitting;
@@ -53,6 +61,7 @@ public sealed class ParticleBurst : Component
     /// <summary>Emitting, or particles still in flight.</summary>
     public bool IsPlaying => _emitting || ActiveCount > 0;
 
+    /// <summary>Still making particles: within the duration of a play, or looping and not stopped.</summary>
     public bool IsEmitting => _emitting;
 
     /// <summary>Starts the effect over (and the effects below it); an inactive object plays nothing.</summary>

@@ -21,6 +21,7 @@ public sealed class RenderRegistry(bool developmentHost)
     /// <summary>The developer's lines, kept only on a development host unless switched.</summary>
     public DebugLines DebugLines { get; } = new() { Enabled = developmentHost };
 
+    /// <summary>The first camera to join the world that is marked main, live and active; none when there is no such camera.</summary>
     public Camera? MainCamera
     {
         get

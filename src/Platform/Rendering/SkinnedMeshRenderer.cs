@@ -9,12 +9,18 @@ namespace Platform.Rendering;
 /// </summary>
 public sealed class SkinnedMeshRenderer : Component
 {
+    /// <summary>The mesh drawn, with its blend shapes; none draws nothing.</summary>
     public Mesh? SharedMesh;
+
+    /// <summary>The one material, shared with others that hold it.</summary>
     public Material? SharedMaterial;
+
+    /// <summary>Whether the renderer is drawn.</summary>
     public bool Enabled = true;
 
     private float[] _weights = [];
 
+    /// <summary>How many blend shapes the mesh has; 0 without a mesh.</summary>
     public int BlendShapeCount => SharedMesh?.BlendShapes.Count ?? 0;
 
     /// <summary>Bumped by every change of a weight, so the backend morphs again only when something changed.</summary>

@@ -8,6 +8,8 @@ public sealed class Texture
 {
     private readonly Rgba[] _pixels;
 
+    /// <summary>Paints every pixel once, from the bottom row up; <paramref name="paint"/> gets (x, y).</summary>
+    /// <exception cref="ArgumentOutOfRangeException">The width or height is not positive.</exception>
     public Texture(string name, int width, int height, Func<int, int, Rgba> paint)
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
@@ -25,12 +27,16 @@ public sealed class Texture
         }
     }
 
+    /// <summary>A name for tools and logs.</summary>
     public string Name { get; }
 
+    /// <summary>Width in pixels, at least 1.</summary>
     public int Width { get; }
 
+    /// <summary>Height in pixels, at least 1.</summary>
     public int Height { get; }
 
+    /// <summary>The pixel at (x, y): x in 0..Width − 1, y in 0..Height − 1 counted from the bottom row; the pair is not checked axis by axis.</summary>
     public Rgba GetPixel(int x, int y) => _pixels[(y * Width) + x];
 
     internal ReadOnlySpan<Rgba> Pixels => _pixels;

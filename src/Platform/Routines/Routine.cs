@@ -35,10 +35,12 @@ public sealed class Routine
         Routine,
     }
 
+    /// <summary>True once the routine has run to its end, been stopped, or thrown (the fault is logged).</summary>
     public bool IsDone { get; private set; }
 
     internal Behaviour? Owner { get; }
 
+    /// <summary>Ends the routine where it waits; stopping one that is done does nothing.</summary>
     public void Stop()
     {
         IsDone = true;

@@ -56,34 +56,43 @@ public abstract class Behaviour : Component
         return world.Routines.Start(this, steps);
     }
 
+    /// <summary>Stops one routine, running its pending finally blocks; none, or one already done, is ignored.</summary>
     public void StopRoutine(Routine? routine) => routine?.Stop();
 
+    /// <summary>Stops every routine this behaviour started; disabling or destroying it does the same.</summary>
     public void StopAllRoutines() => SceneObject.World?.Routines.StopAll(this);
 
+    /// <summary>Runs once, when the object is first active in a world (for a scene, once the whole scene is built), before the first enable.</summary>
     protected virtual void Awake()
     {
     }
 
+    /// <summary>Runs each time the behaviour becomes enabled in an active hierarchy; subscribe here.</summary>
     protected virtual void OnEnable()
     {
     }
 
+    /// <summary>Runs once, in the start phase of the next frame to begin after the first enable, before the first update.</summary>
     protected virtual void Start()
     {
     }
 
+    /// <summary>Runs every frame while enabled, after input is sampled and before routines and tweens advance.</summary>
     protected virtual void Update()
     {
     }
 
+    /// <summary>Runs every frame while enabled, after tweens and awaited delays and before drawing.</summary>
     protected virtual void LateUpdate()
     {
     }
 
+    /// <summary>Runs each time the behaviour stops being enabled, also on destruction; its routines are already stopped.</summary>
     protected virtual void OnDisable()
     {
     }
 
+    /// <summary>Runs once when the behaviour or its object is destroyed, after the disable hook; only if it awoke.</summary>
     protected virtual void OnDestroy()
     {
     }

@@ -5,12 +5,17 @@ public abstract class Component
 {
     private SceneObject? _sceneObject;
 
+    /// <summary>The object the component is attached to.</summary>
+    /// <exception cref="InvalidOperationException">The component was made but never attached.</exception>
     public SceneObject SceneObject => _sceneObject ?? throw new InvalidOperationException("component is not attached");
 
+    /// <summary>The transform of the component's object.</summary>
     public Transform Transform => SceneObject.Transform;
 
+    /// <summary>The name of the component's object.</summary>
     public string Name => SceneObject.Name;
 
+    /// <summary>True once this component has been removed, alone or with its object; see <see cref="Liveness.Exists(Component?)"/>.</summary>
     public bool IsDestroyed { get; private set; }
 
     /// <summary>Set by a deferred destroy of just this component, until the frame ends and it is gone.</summary>
@@ -19,12 +24,15 @@ public abstract class Component
     /// <summary>Registered with a world; the world's registries drop an entry that is no longer.</summary>
     internal bool InWorld { get; set; }
 
+    /// <summary>The first live component of a type or interface on the same object.</summary>
     public T? GetComponent<T>()
         where T : class => SceneObject.GetComponent<T>();
 
+    /// <summary>The first live component of a type on the same object or below it, depth first.</summary>
     public T? GetComponentInChildren<T>(bool includeInactive = false)
         where T : class => SceneObject.GetComponentInChildren<T>(includeInactive);
 
+    /// <summary>The first live component of a type on the same object or the nearest ancestor that has one.</summary>
     public T? GetComponentInParent<T>()
         where T : class => SceneObject.GetComponentInParent<T>();
 
@@ -46,6 +54,7 @@ public abstract class Component
         }
     }
 
+    /// <summary>The object's name and the component's type, for logs.</summary>
     public override string ToString() => $"{_sceneObject?.Name} ({GetType().Name})";
 
     internal void Bind(SceneObject owner) => _sceneObject = owner;

@@ -4,5 +4,6 @@ namespace Platform.Scene;
 [AttributeUsage(AttributeTargets.Class, Inherited = true)]
 public sealed class ExecutionOrderAttribute(int order) : Attribute
 {
+    /// <summary>The order within each hook phase; ties run in creation order.</summary>
     public int Order { get; } = order;
 }

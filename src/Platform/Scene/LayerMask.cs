@@ -5,10 +5,13 @@ public readonly record struct LayerMask(int Value)
 {
     private static readonly string?[] Names = CreateNames();
 
+    /// <summary>All 32 layers.</summary>
     public static readonly LayerMask Everything = new(-1);
 
+    /// <summary>No layer.</summary>
     public static readonly LayerMask Nothing = new(0);
 
+    /// <summary>Whether the mask holds a layer; an index outside 0..31 is never held.</summary>
     public bool Contains(int layer) => layer is >= 0 and < 32 && (Value & (1 << layer)) != 0;
 
     /// <summary>The index of a named layer, or −1.</summary>
@@ -20,6 +23,7 @@ public readonly record struct LayerMask(int Value)
         }
     }
 
+    /// <summary>The mask of the named layers; names that are not registered are skipped.</summary>
     public static LayerMask GetMask(params string[] layerNames)
     {
         var value = 0;
@@ -57,6 +61,7 @@ public readonly record struct LayerMask(int Value)
         }
     }
 
+    /// <summary>The layers of both masks.</summary>
     public static LayerMask operator |(LayerMask a, LayerMask b) => new(a.Value | b.Value);
 
     private static string?[] CreateNames()

@@ -7,5 +7,6 @@ namespace Platform.Scene;
 [AttributeUsage(AttributeTargets.Class, AllowMultiple = true, Inherited = true)]
 public sealed class RequireComponentAttribute(params Type[] types) : Attribute
 {
+    /// <summary>The component types added first, in this order.</summary>
     public IReadOnlyList<Type> Types { get; } = types;
 }

@@ -34,18 +34,22 @@ public sealed class SceneObject
         world?.AddRoot(this);
     }
 
+    /// <summary>The name, for finding children and for logs; copies keep it.</summary>
     public string Name { get; set; }
 
     /// <summary>Layer index 0..31; see <see cref="LayerMask"/>.</summary>
     public int Layer { get; set; }
 
+    /// <summary>The object's own transform, made with it and never replaced.</summary>
     public Transform Transform { get; }
 
     /// <summary>The world this object lives in; none for templates.</summary>
     public World? World { get; private set; }
 
+    /// <summary>True for an object outside any world, which is never awoken, drawn or hit, only copied.</summary>
     public bool IsTemplate => World is null;
 
+    /// <summary>True once the destruction has taken effect (at the end of the frame; at once for a template or an immediate destroy); see <see cref="IsDestroying"/>.</summary>
     public bool IsDestroyed { get; private set; }
 
     internal bool DestroyPending { get; set; }
@@ -53,8 +57,10 @@ public sealed class SceneObject
     /// <summary>True from a deferred destroy of this object or a parent until the frame ends and it is gone.</summary>
     public bool IsDestroying => DestroyPending || (Transform.Parent?.SceneObject.IsDestroying ?? false);
 
+    /// <summary>The object's own active flag, whatever its parents'.</summary>
     public bool ActiveSelf => _activeSelf;
 
+    /// <summary>Active itself and under active parents: only then is it updated, drawn and hit.</summary>
     public bool ActiveInHierarchy => _activeSelf && (Transform.Parent?.SceneObject.ActiveInHierarchy ?? true);
 
     /// <summary>Whether a scene load leaves this root object alone.</summary>
@@ -64,6 +70,7 @@ public sealed class SceneObject
         set => _keepAcrossLoads = value;
     }
 
+    /// <summary>The components in the order they were added, a component being destroyed included until it is gone.</summary>
     public IReadOnlyList<Component> Components => _components;
 
     /// <summary>Creates a template: an inert object that is never awoken, drawn or hit, only copied.</summary>
@@ -106,6 +113,7 @@ public sealed class SceneObject
     /// <summary>Destroys at once; for tools and helpers that cannot wait for the frame's end.</summary>
     public static void DestroyImmediate(SceneObject? target) => target?.DestroyNow();
 
+    /// <summary>Sets the own active flag; the behaviours below are enabled or disabled at once, and disabling stops their routines.</summary>
     public void SetActive(bool value)
     {
         if (_activeSelf == value)
@@ -117,6 +125,7 @@ public sealed class SceneObject
         RefreshActivation();
     }
 
+    /// <summary>Adds a component after the required ones it lacks; on an active object of a live world, outside a scene load, a behaviour awakes and is enabled inside this call.</summary>
     public T AddComponent<T>()
         where T : Component, new()
     {
@@ -141,6 +150,7 @@ public sealed class SceneObject
         return component;
     }
 
+    /// <summary>The first live component of a type or interface on this object only, or none.</summary>
     public T? GetComponent<T>()
         where T : class
     {
@@ -155,6 +165,7 @@ public sealed class SceneObject
         return null;
     }
 
+    /// <summary>The first live component of a type or interface on this object only; false when there is none.</summary>
     public bool TryGetComponent<T>(out T? found)
         where T : class
     {
@@ -177,6 +188,7 @@ public sealed class SceneObject
         return null;
     }
 
+    /// <summary>The first live component of a type on this object or below it, depth first in child order; inactive objects are skipped unless asked.</summary>
     public T? GetComponentInChildren<T>(bool includeInactive = false)
         where T : class
     {
@@ -203,6 +215,7 @@ public sealed class SceneObject
         return null;
     }
 
+    /// <summary>Adds to the list (without clearing it) every live component of a type on this object and below, depth first; inactive objects are skipped unless asked.</summary>
     public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false)
         where T : class
     {
@@ -225,6 +238,7 @@ public sealed class SceneObject
         }
     }
 
+    /// <summary>The name, for logs.</summary>
     public override string ToString() => Name;
 
     private void AddRequired(Type type)

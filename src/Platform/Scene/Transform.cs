@@ -18,50 +18,61 @@ public sealed class Transform
 
     internal Transform(SceneObject owner) => SceneObject = owner;
 
+    /// <summary>The object this transform belongs to.</summary>
     public SceneObject SceneObject { get; }
 
+    /// <summary>The parent, or none for a root object.</summary>
     public Transform? Parent { get; private set; }
 
+    /// <summary>The direct children, in sibling order.</summary>
     public IReadOnlyList<Transform> Children => _children;
 
+    /// <summary>How many direct children there are.</summary>
     public int ChildCount => _children.Count;
 
+    /// <summary>Position in the parent's space (the world's for a root).</summary>
     public Vec3 LocalPosition
     {
         get => _localPosition;
         set { _localPosition = value; MarkDirty(); }
     }
 
+    /// <summary>Rotation relative to the parent; a value set is normalised.</summary>
     public Quat LocalRotation
     {
         get => _localRotation;
         set { _localRotation = Quat.Normalize(value); MarkDirty(); }
     }
 
+    /// <summary>Scale relative to the parent, (1, 1, 1) by default.</summary>
     public Vec3 LocalScale
     {
         get => _localScale;
         set { _localScale = value; MarkDirty(); }
     }
 
+    /// <summary>The local rotation as Euler angles in degrees; reading gives one of the equivalent sets.</summary>
     public Vec3 LocalEulerAngles
     {
         get => MathUtil.ToEuler(_localRotation);
         set => LocalRotation = MathUtil.Euler(value);
     }
 
+    /// <summary>Position in the world; setting it writes the local position through the parents (NaN under a parent of zero scale).</summary>
     public Vec3 Position
     {
         get { Refresh(); return _world.Translation; }
         set => LocalPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
     }
 
+    /// <summary>Rotation in the world; setting it writes the local rotation.</summary>
     public Quat Rotation
     {
         get { Refresh(); return _worldRotation; }
         set => LocalRotation = Parent is null ? value : Quat.Inverse(Parent.Rotation) * value;
     }
 
+    /// <summary>The world rotation as Euler angles in degrees; reading gives one of the equivalent sets.</summary>
     public Vec3 EulerAngles
     {
         get => MathUtil.ToEuler(Rotation);
@@ -77,24 +88,32 @@ public sealed class Transform
         get { Refresh(); return _world; }
     }
 
+    /// <summary>The world direction of local +z, unit length.</summary>
     public Vec3 Forward => Vec3.Transform(Vec3.UnitZ, Rotation);
 
+    /// <summary>The world direction of local +y, unit length.</summary>
     public Vec3 Up => Vec3.Transform(Vec3.UnitY, Rotation);
 
+    /// <summary>The world direction of local +x, unit length.</summary>
     public Vec3 Right => Vec3.Transform(Vec3.UnitX, Rotation);
 
+    /// <summary>A point in this transform's space to the world, with scale, rotation and position.</summary>
     public Vec3 TransformPoint(Vec3 local) => Vec3.Transform(local, LocalToWorld);
 
+    /// <summary>A world point to this transform's space; NaN when a scale on the way is zero.</summary>
     public Vec3 InverseTransformPoint(Vec3 world)
     {
         Matrix4x4.Invert(LocalToWorld, out var inverse);
         return Vec3.Transform(world, inverse);
     }
 
+    /// <summary>A direction in this transform's space to the world, rotated only, so its length is kept.</summary>
     public Vec3 TransformDirection(Vec3 local) => Vec3.Transform(local, Rotation);
 
+    /// <summary>The direct child at an index, or none when the index is out of range.</summary>
     public Transform? GetChild(int index) => index >= 0 && index < _children.Count ? _children[index] : null;
 
+    /// <summary>The index among the parent's children; 0 for a root.</summary>
     public int GetSiblingIndex() => Parent?._children.IndexOf(this) ?? 0;
 
     /// <summary>Finds a direct child by name.</summary>

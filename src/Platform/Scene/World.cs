@@ -30,6 +30,8 @@ public sealed class World : IDisposable
     // snapshot drops them all in one pass that keeps the order of the rest.
     private int _departed;
 
+    /// <summary>Makes a world and makes it the current one; its random source is seeded when the options give a seed.</summary>
+    /// <exception cref="ArgumentException">The options name no services.</exception>
     public World(WorldOptions? options = null)
     {
         options ??= new WorldOptions();
@@ -54,33 +56,46 @@ public sealed class World : IDisposable
 
     internal static World Require => Current ?? throw new InvalidOperationException("no world is running");
 
+    /// <summary>Scaled and real time, advanced at the start of each frame.</summary>
     public FrameClock Clock { get; }
 
+    /// <summary>The pointer and touches, sampled once at the start of each frame.</summary>
     public InputState Input { get; } = new();
 
+    /// <summary>The running tweens, advanced after the routines.</summary>
     public TweenRunner Tweens { get; }
 
+    /// <summary>The colliders and the ray casts against them.</summary>
     public PhysicsScene Physics { get; }
 
+    /// <summary>The physics bodies, stepped after the starts.</summary>
     public BodySimulation Bodies { get; }
 
+    /// <summary>The canvases: layout, the interface hit test and button clicks.</summary>
     public UiSystem Ui { get; }
 
+    /// <summary>What the backend draws.</summary>
     public RenderRegistry Render { get; }
 
+    /// <summary>Preferences, haptics, analytics and audio; the world disposes them with itself.</summary>
     public PlatformServices Services { get; }
 
+    /// <summary>The root objects, in the order they joined the world.</summary>
     public IReadOnlyList<SceneObject> Roots => _roots;
 
+    /// <summary>Behaviours on the objects of the world, enabled or not.</summary>
     public int BehaviourCount => _behaviours.Count - _departed;
 
+    /// <summary>Frames a second the window host aims for, 60 by default; the headless host keeps its fixed step.</summary>
     public int TargetFrameRate { get; set; } = 60;
 
     /// <summary>What the host said when it made this world; see <see cref="WorldOptions.DevelopmentHost"/>.</summary>
     public bool IsDevelopmentHost { get; }
 
+    /// <summary>The screen's width in pixels, which the host keeps up to date.</summary>
     public int ScreenWidth { get; set; }
 
+    /// <summary>The screen's height in pixels, which the host keeps up to date.</summary>
     public int ScreenHeight { get; set; }
 
     /// <summary>True while a scene is being authored: its behaviours wait to awake until it is complete.</summary>
@@ -92,8 +107,10 @@ public sealed class World : IDisposable
 
     internal Random Random { get; set; }
 
+    /// <summary>Awaited delays whose continuation has not run yet.</summary>
     public int PendingDelays => Delays.Count;
 
+    /// <summary>Routines the scheduler holds; one that ended this frame counts until the routine phase drops it.</summary>
     public int RunningRoutines => Routines.Count;
 
     /// <summary>

@@ -15,6 +15,7 @@ public sealed class DesktopHaptics : IHaptics
     /// <summary>Times on the given clock, or on the running world's real-time clock when none.</summary>
     public DesktopHaptics(Func<double>? realTime = null) => _realTime = realTime ?? WorldRealTime;
 
+    /// <inheritdoc/>
     public bool Enabled
     {
         get => _enabled;
@@ -28,6 +29,7 @@ public sealed class DesktopHaptics : IHaptics
         }
     }
 
+    /// <inheritdoc/>
     public bool IsPlaying => _realTime() < _playingUntil;
 
     /// <summary>When the vibration playing now ends, in real seconds of the clock; none when nothing plays.</summary>
@@ -43,10 +45,13 @@ public sealed class DesktopHaptics : IHaptics
     {
     }
 
+    /// <summary>Plays for the duration; nothing when disabled or for a duration of 0 or less.</summary>
     public void PlayConstant(float amplitude, float frequency, float duration) => PlayFor(duration);
 
+    /// <summary>Plays for the clip's duration; nothing when disabled or for a duration of 0 or less.</summary>
     public void PlayClip(HapticClip clip) => PlayFor(clip.Duration);
 
+    /// <inheritdoc/>
     public void Stop() => _playingUntil = double.NegativeInfinity;
 
     private static double WorldRealTime() => World.Current?.Clock.RealTime ?? 0.0;

@@ -11,6 +11,7 @@ namespace Platform.Services;
 /// </summary>
 public sealed class FileAnalytics : IAnalytics
 {
+    /// <summary>The name of the log in the data folder.</summary>
     public const string FileName = "analytics.jsonl";
 
     private readonly TimeProvider _time;
@@ -23,12 +24,16 @@ public sealed class FileAnalytics : IAnalytics
         _time = time ?? TimeProvider.System;
     }
 
+    /// <summary>The log's full path, or null when events are dropped.</summary>
     public string? FilePath { get; }
 
+    /// <summary>Appends a "level_started" line.</summary>
     public void LevelStarted(int levelNumber) => Append("level_started", levelNumber);
 
+    /// <summary>Appends a "level_completed" line.</summary>
     public void LevelCompleted(int levelNumber) => Append("level_completed", levelNumber);
 
+    /// <summary>Appends a "level_failed" line.</summary>
     public void LevelFailed(int levelNumber) => Append("level_failed", levelNumber);
 
     private void Append(string name, int level)

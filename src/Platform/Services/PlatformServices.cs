@@ -6,12 +6,16 @@ namespace Platform.Services;
 /// <summary>The services behind interfaces that a world reaches: preferences, haptics, analytics, audio.</summary>
 public sealed class PlatformServices(PreferenceStore preferences, IHaptics haptics, IAnalytics analytics, IAudioOutput audio) : IDisposable
 {
+    /// <summary>The integer preference store.</summary>
     public PreferenceStore Preferences { get; } = preferences;
 
+    /// <summary>The vibration facility.</summary>
     public IHaptics Haptics { get; } = haptics;
 
+    /// <summary>The analytics client.</summary>
     public IAnalytics Analytics { get; } = analytics;
 
+    /// <summary>The audio device, which the services own.</summary>
     public IAudioOutput Audio { get; } = audio;
 
     /// <summary>
@@ -59,5 +63,6 @@ public sealed class PlatformServices(PreferenceStore preferences, IHaptics hapti
     public static PlatformServices CreateRecording(string dataFolder) =>
         new(new PreferenceStore(dataFolder), new RecordingHaptics(), new RecordingAnalytics(), new SilentAudio());
 
+    /// <summary>Closes the audio output; the other services hold nothing to close.</summary>
     public void Dispose() => Audio.Dispose();
 }

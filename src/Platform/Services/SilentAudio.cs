@@ -30,6 +30,7 @@ public sealed class SilentAudio : IAudioOutput
     /// <summary>The volume each live voice sounds at: its own times its mixer's gain, as a device would be set.</summary>
     public Dictionary<int, float> DeviceVolumes { get; } = [];
 
+    /// <inheritdoc/>
     public int Play(AudioClip clip, float volume, float pitch, bool loop, AudioMixer? mixer = null, float pan = 0f)
     {
         Played.Add(clip.Name);
@@ -43,6 +44,7 @@ public sealed class SilentAudio : IAudioOutput
         return voice;
     }
 
+    /// <inheritdoc/>
     public void SetVolume(int voice, float volume)
     {
         if (_endsAt.ContainsKey(voice))
@@ -52,6 +54,7 @@ public sealed class SilentAudio : IAudioOutput
         }
     }
 
+    /// <inheritdoc/>
     public void Stop(int voice)
     {
         _endsAt.Remove(voice);
@@ -60,6 +63,7 @@ public sealed class SilentAudio : IAudioOutput
         DeviceVolumes.Remove(voice);
     }
 
+    /// <summary>True until the voice's clip length (over its pitch) has passed; an ended voice is then let go.</summary>
     public bool IsPlaying(int voice)
     {
         if (!_endsAt.TryGetValue(voice, out var end))
@@ -76,6 +80,7 @@ public sealed class SilentAudio : IAudioOutput
         return false;
     }
 
+    /// <inheritdoc/>
     public void ApplyMixer(AudioMixer mixer)
     {
         foreach (var (voice, routed) in _mixers)
@@ -87,6 +92,7 @@ public sealed class SilentAudio : IAudioOutput
         }
     }
 
+    /// <summary>Lets every voice go; the play history is kept for the test to read.</summary>
     public void Dispose()
     {
         _endsAt.Clear();

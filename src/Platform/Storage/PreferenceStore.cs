@@ -14,6 +14,7 @@ namespace Platform.Storage;
 /// </summary>
 public sealed class PreferenceStore
 {
+    /// <summary>The name of the file in the data folder.</summary>
     public const string FileName = "preferences.json";
 
     private readonly Dictionary<string, int> _values = [];
@@ -32,14 +33,18 @@ public sealed class PreferenceStore
         Load();
     }
 
+    /// <summary>The data folder, or null for a store in memory only.</summary>
     public string? Folder { get; }
 
+    /// <summary>The preference file's full path, or null for a store in memory only.</summary>
     public string? FilePath { get; }
 
     private string TempPath => FilePath + ".tmp";
 
+    /// <summary>The stored value, or the default when the key has none.</summary>
     public int GetInt(string key, int defaultValue = 0) => _values.TryGetValue(key, out var v) ? v : defaultValue;
 
+    /// <summary>Stores a value and writes the file at once; an unchanged value is not written again unless the last write failed.</summary>
     public void SetInt(string key, int value)
     {
         if (_values.TryGetValue(key, out var old) && old == value && !_writeFailing)
@@ -51,8 +56,10 @@ public sealed class PreferenceStore
         Save();
     }
 
+    /// <summary>Whether the key holds a value.</summary>
     public bool HasKey(string key) => _values.ContainsKey(key);
 
+    /// <summary>Forgets the key's value and writes the file; a missing key writes nothing.</summary>
     public void DeleteKey(string key)
     {
         if (_values.Remove(key))

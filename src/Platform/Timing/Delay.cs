@@ -22,22 +22,33 @@ public readonly struct Delay
         _owner = owner;
     }
 
+    /// <summary>A delay of so many real milliseconds, bound to no owner.</summary>
     public static Delay Milliseconds(int milliseconds) => new(milliseconds / 1000.0, null);
 
+    /// <summary>A delay of so many real milliseconds cancelled once the component, its object or one above it is destroyed or marked for it.</summary>
     public static Delay Milliseconds(int milliseconds, Component owner) => new(milliseconds / 1000.0, owner);
 
+    /// <summary>A delay of so many real milliseconds cancelled once the object, or one above it, is destroyed or marked for it.</summary>
     public static Delay Milliseconds(int milliseconds, SceneObject owner) => new(milliseconds / 1000.0, owner);
 
+    /// <summary>A delay of so many real seconds, bound to no owner.</summary>
     public static Delay Seconds(float seconds) => new(seconds, null);
 
+    /// <summary>A delay of so many real seconds cancelled once the component, its object or one above it is destroyed or marked for it.</summary>
     public static Delay Seconds(float seconds, Component owner) => new(seconds, owner);
 
+    /// <summary>A delay of so many real seconds cancelled once the object, or one above it, is destroyed or marked for it.</summary>
     public static Delay Seconds(float seconds, SceneObject owner) => new(seconds, owner);
 
+    /// <summary>Lets the delay be awaited; the time counts from the await.</summary>
     public Awaiter GetAwaiter() => new(_seconds, _owner);
 
+    /// <summary>The await machinery of a delay.</summary>
+    /// <param name="seconds">Real seconds to wait; 0 or less completes at once.</param>
+    /// <param name="owner">The component or scene object whose going cancels the await, or none.</param>
     public readonly struct Awaiter(double seconds, object? owner) : ICriticalNotifyCompletion
     {
+        /// <summary>True for a delay of 0 or less, which goes on without leaving the call.</summary>
         public bool IsCompleted => seconds <= 0;
 
         /// <summary>Where the owner has gone, the await ends here rather than going on.</summary>
@@ -49,8 +60,11 @@ public readonly struct Delay
             }
         }
 
+        /// <summary>Schedules the continuation on the running world's real-time clock.</summary>
+        /// <exception cref="InvalidOperationException">No world is running.</exception>
         public void OnCompleted(Action continuation) => World.Require.Delays.Add(seconds, continuation);
 
+        /// <summary>The same as <see cref="OnCompleted"/>: the continuation always runs on the main thread.</summary>
         public void UnsafeOnCompleted(Action continuation) => OnCompleted(continuation);
     }
 }

@@ -8,6 +8,7 @@ public sealed class FrameClock
 
     private float _timeScale = 1f;
 
+    /// <summary>Frames advanced so far; 0 until the first frame, 1 during it.</summary>
     public long FrameCount { get; private set; }
 
     /// <summary>Scaled seconds since the world began.</summary>
@@ -16,10 +17,13 @@ public sealed class FrameClock
     /// <summary>Real seconds since the world began (virtual on the headless host).</summary>
     public double RealTime { get; private set; }
 
+    /// <summary>Scaled seconds of this frame: the unscaled delta times the time scale.</summary>
     public float DeltaTime { get; private set; }
 
+    /// <summary>Real seconds of this frame, as the host measured (and capped) or stepped it.</summary>
     public float UnscaledDeltaTime { get; private set; }
 
+    /// <summary>Factor from real to game time, 1 by default; a negative value is taken as 0, which pauses scaled time.</summary>
     public float TimeScale
     {
         get => _timeScale;

@@ -9,7 +9,7 @@ internal sealed class AxisMoveTween : Tween
     private readonly float _to;
     private float _from;
 
-    /// <param name="axis">0 for x, 1 for y, 2 for z.</param>
+    /// <summary>Moves along <paramref name="axis"/>: 0 for x, 1 for y, 2 for z.</summary>
     public AxisMoveTween(Transform transform, int axis, bool local, float to, float duration)
     {
         _transform = transform;

@@ -9,6 +9,10 @@ public static class EaseCurves
     private const float ElasticPeriod = 2f * MathF.PI / 3f;
     private const float InOutElasticPeriod = 2f * MathF.PI / 4.5f;
 
+    /// <summary>
+    /// The eased fraction for a linear one. At or below 0 it is exactly 0 and at or above 1 exactly 1;
+    /// between them the back and elastic curves may leave 0..1.
+    /// </summary>
     public static float Evaluate(Ease ease, float t)
     {
         // Both ends are exact for every curve, so a finished tween lands on its value.

@@ -1,22 +1,12 @@
 namespace Platform.Tweening;
 
 /// <summary>World position to a point.</summary>
-internal sealed class PositionTween : Tween
+internal sealed class PositionTween(Transform transform, Vec3 to, float duration)
+    : TransformVectorTween(transform, to, duration)
 {
-    private readonly Transform _transform;
-    private readonly Vec3 _to;
-    private Vec3 _from;
-
-    public PositionTween(Transform transform, Vec3 to, float duration)
+    private protected override Vec3 Value
     {
-        _transform = transform;
-        _to = to;
-        Duration = duration;
-        Target = transform;
+        get => Transform.Position;
+        set => Transform.Position = value;
     }
-
-    internal override void Begin() => _from = _transform.Position;
-
-    internal override void Render(double position, long loop, long previousLoop, bool callbacks) =>
-        _transform.Position = TweenMath.Lerp(_from, _to, Eased(position));
 }

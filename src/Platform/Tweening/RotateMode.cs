@@ -1,5 +1,6 @@
 namespace Platform.Tweening;
 
+/// <summary>How a rotation tween turns from its start to the target Euler angles.</summary>
 public enum RotateMode
 {
     /// <summary>The shortest way to the target rotation.</summary>

@@ -1,22 +1,12 @@
 namespace Platform.Tweening;
 
 /// <summary>Local scale to a value.</summary>
-internal sealed class ScaleTween : Tween
+internal sealed class ScaleTween(Transform transform, Vec3 to, float duration)
+    : TransformVectorTween(transform, to, duration)
 {
-    private readonly Transform _transform;
-    private readonly Vec3 _to;
-    private Vec3 _from;
-
-    public ScaleTween(Transform transform, Vec3 to, float duration)
+    private protected override Vec3 Value
     {
-        _transform = transform;
-        _to = to;
-        Duration = duration;
-        Target = transform;
+        get => Transform.LocalScale;
+        set => Transform.LocalScale = value;
     }
-
-    internal override void Begin() => _from = _transform.LocalScale;
-
-    internal override void Render(double position, long loop, long previousLoop, bool callbacks) =>
-        _transform.LocalScale = TweenMath.Lerp(_from, _to, Eased(position));
 }

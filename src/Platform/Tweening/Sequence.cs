@@ -17,18 +17,23 @@ public sealed class Sequence : Tween
     // Sequence time up to which the children have been driven.
     private double _cursor;
 
+    /// <summary>Places a tween after the end of everything already in the sequence.</summary>
+    /// <exception cref="InvalidOperationException">The tween is already in a sequence, or has ended.</exception>
     public Sequence Append(Tween tween)
     {
         Place(tween, _length);
         return this;
     }
 
+    /// <summary>Places a tween to start with the last one placed.</summary>
+    /// <exception cref="InvalidOperationException">The tween is already in a sequence, or has ended.</exception>
     public Sequence Join(Tween tween)
     {
         Place(tween, _lastStart);
         return this;
     }
 
+    /// <summary>Lengthens the sequence by a gap of so many seconds; a join right after it starts where the gap starts.</summary>
     public Sequence AppendInterval(float seconds)
     {
         _lastStart = _length;
@@ -36,6 +41,7 @@ public sealed class Sequence : Tween
         return this;
     }
 
+    /// <summary>Runs a callback when the sequence reaches its current end; takes no time.</summary>
     public Sequence AppendCallback(Action callback)
     {
         Place(new IntervalTween(0f) { OnCompleteCallback = callback }, _length);

@@ -16,15 +16,19 @@ public abstract class Tween
     private long _loop;
     private bool _completing;
 
+    /// <summary>Seconds of one loop; a sequence's grows as tweens are placed in it.</summary>
     public float Duration { get; protected set; }
 
+    /// <summary>The curve each loop follows; OutQuad unless set.</summary>
     public Ease Ease { get; set; } = Ease.OutQuad;
 
+    /// <summary>Seconds before the first loop starts (not repeated between loops); start values are read when it is over.</summary>
     public float Delay { get; set; }
 
     /// <summary>Loop count; −1 loops forever.</summary>
     public int Loops { get; set; } = 1;
 
+    /// <summary>How loops after the first play.</summary>
     public LoopType LoopType { get; set; } = LoopType.Restart;
 
     /// <summary>What complete and kill by target find it by; transform tweens target their transform.</summary>
@@ -33,10 +37,13 @@ public abstract class Tween
     /// <summary>The scene object whose destruction kills the tween.</summary>
     public SceneObject? Link { get; set; }
 
+    /// <summary>Runs on unscaled (real) time, so a time scale of 0 does not stop it.</summary>
     public bool IgnoreTimeScale { get; set; }
 
+    /// <summary>Runs after every update of the animated value, including the last one.</summary>
     public Action? OnUpdateCallback { get; set; }
 
+    /// <summary>Runs once, when the last loop ends or the tween is completed.</summary>
     public Action? OnCompleteCallback { get; set; }
 
     /// <summary>Runs when the tween is killed before completing; a tween that completes runs on-complete only.</summary>
@@ -45,6 +52,7 @@ public abstract class Tween
     /// <summary>False once completed or killed.</summary>
     public bool IsActive { get; internal set; } = true;
 
+    /// <summary>True once the last loop has ended.</summary>
     public bool IsComplete { get; internal set; }
 
     /// <summary>True while it loops forever, or holds something that does; such a tween never completes.</summary>

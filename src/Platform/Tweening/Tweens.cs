@@ -11,12 +11,15 @@ public static class Tweens
     public static Tween MoveY(Transform transform, float to, float duration) =>
         Start(new AxisMoveTween(transform, 1, false, to, duration));
 
+    /// <summary>Local x only.</summary>
     public static Tween LocalMoveX(Transform transform, float to, float duration) =>
         Start(new AxisMoveTween(transform, 0, true, to, duration));
 
+    /// <summary>Local y only.</summary>
     public static Tween LocalMoveY(Transform transform, float to, float duration) =>
         Start(new AxisMoveTween(transform, 1, true, to, duration));
 
+    /// <summary>Local z only.</summary>
     public static Tween LocalMoveZ(Transform transform, float to, float duration) =>
         Start(new AxisMoveTween(transform, 2, true, to, duration));
 
@@ -28,6 +31,7 @@ public static class Tweens
     public static Tween Rotate(Transform transform, Vec3 euler, float duration, RotateMode mode = RotateMode.Fast) =>
         Start(new RotateTween(transform, euler, duration, mode));
 
+    /// <summary>Local scale to a value.</summary>
     public static Tween LocalScale(Transform transform, Vec3 to, float duration) =>
         Start(new ScaleTween(transform, to, duration));
 
@@ -35,18 +39,23 @@ public static class Tweens
     public static Tween PunchScale(Transform transform, Vec3 punch, float duration, int vibrato = 10, float elasticity = 1f) =>
         Start(new PunchScaleTween(transform, punch, duration, vibrato, elasticity));
 
+    /// <summary>A colour through a getter and setter, read once when the tween starts; channels are blended unclamped.</summary>
     public static Tween Color(Func<Rgba> getter, Action<Rgba> setter, Rgba to, float duration) =>
         Start(new ValueTween<Rgba>(getter, setter, to, duration, static (a, b, t) => TweenMath.Lerp(a, b, t)));
 
+    /// <summary>A float through a getter and setter, read once when the tween starts.</summary>
     public static Tween Float(Func<float> getter, Action<float> setter, float to, float duration) =>
         Start(new ValueTween<float>(getter, setter, to, duration, static (a, b, t) => TweenMath.Lerp(a, b, t)));
 
+    /// <summary>A vector through a getter and setter, read once when the tween starts.</summary>
     public static Tween Vector(Func<Vec3> getter, Action<Vec3> setter, Vec3 to, float duration) =>
         Start(new ValueTween<Vec3>(getter, setter, to, duration, static (a, b, t) => TweenMath.Lerp(a, b, t)));
 
+    /// <summary>An integer through a getter and setter, read once when the tween starts; each value is rounded to the nearest (halves to even).</summary>
     public static Tween Int(Func<int> getter, Action<int> setter, int to, float duration) =>
         Start(new ValueTween<int>(getter, setter, to, duration, static (a, b, t) => (int)Math.Round(a + (((double)b - a) * t))));
 
+    /// <summary>An empty sequence; fill it before the next frame, since an empty one completes on its first update.</summary>
     public static Sequence Sequence() => Start(new Sequence());
 
     /// <summary>A callback after so many seconds (real seconds by default).</summary>
@@ -62,6 +71,7 @@ public static class Tweens
     /// </summary>
     public static int Kill(object target, bool complete = false) => World.Require.Tweens.Kill(target, complete);
 
+    /// <summary>Tweens running in the world; what a sequence holds counts as part of it.</summary>
     public static int RunningCount => World.Require.Tweens.Count;
 
     private static T Start<T>(T tween)

@@ -10,12 +10,16 @@ public sealed class Button : UIElement
 {
     private List<Action> _listeners = [];
 
+    /// <summary>While false, a click runs no listener; the button still counts in the hit test.</summary>
     public bool Interactable = true;
 
+    /// <summary>Adds a listener after those already there; the same one added twice runs twice.</summary>
     public void AddListener(Action listener) => _listeners.Add(listener);
 
+    /// <summary>Removes the listener's first entry; one that is not there is ignored.</summary>
     public void RemoveListener(Action listener) => _listeners.Remove(listener);
 
+    /// <summary>Removes every listener.</summary>
     public void RemoveAllListeners() => _listeners.Clear();
 
     /// <summary>

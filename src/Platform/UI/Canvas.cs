@@ -7,7 +7,10 @@ namespace Platform.UI;
 /// </summary>
 public sealed class Canvas : Component
 {
+    /// <summary>The layout size in reference pixels; a zero or negative side draws at scale 1.</summary>
     public Vec2 ReferenceResolution = new(540, 960);
+
+    /// <summary>Drawing order among canvases: higher draws on top and is hit first.</summary>
     public int SortOrder;
 
     /// <summary>The camera a canvas placed in the world is seen and hit through; screen canvases draw without it.</summary>

@@ -13,23 +13,38 @@ public sealed class OnScreenStick : UIElement
 {
     private static readonly float SnapThreshold = MathF.Sin(22.5f * MathUtil.Deg2Rad);
 
+    /// <summary>The element moved with the pointer (its anchored position is set); none moves nothing.</summary>
     public UIElement? Handle;
+
+    /// <summary>How far the handle may go, as a fraction of the ring's radius.</summary>
     public float HandleRange = 1f;
+
+    /// <summary>The length, as a fraction of the radius, at or under which the direction is (0, 0).</summary>
     public float DeadZone = 0.1f;
+
+    /// <summary>The axes the direction and the handle keep; the other is zeroed.</summary>
     public StickAxes Axes = StickAxes.Both;
+
+    /// <summary>Snaps the horizontal component to −1, 0 or 1.</summary>
     public bool SnapX;
+
+    /// <summary>Snaps the vertical component to −1, 0 or 1.</summary>
     public bool SnapY;
 
+    /// <summary>The direction of the last press or drag, at most 1 long; (0, 0) at rest.</summary>
     public Vec2 Direction { get; private set; }
 
+    /// <summary>True from a press to its release.</summary>
     public bool IsHeld { get; private set; }
 
+    /// <summary>Takes hold of the stick at a screen point (pixels, bottom-left origin).</summary>
     public void Press(Vec2 screenPoint)
     {
         IsHeld = true;
         Drag(screenPoint);
     }
 
+    /// <summary>Moves the held stick to a screen point; ignored unless it is held. A ring of no size gives (0, 0).</summary>
     public void Drag(Vec2 screenPoint)
     {
         if (!IsHeld)

@@ -11,8 +11,13 @@ namespace Platform.UI;
 /// </summary>
 public class UIElement : Component
 {
+    /// <summary>The lower-left anchor, as a fraction (0..1) of the parent rectangle.</summary>
     public Vec2 AnchorMin = new(0.5f, 0.5f);
+
+    /// <summary>The upper-right anchor, as a fraction (0..1) of the parent rectangle; equal anchors give a fixed size.</summary>
     public Vec2 AnchorMax = new(0.5f, 0.5f);
+
+    /// <summary>The point of the element (0..1 of its own size) that the anchors place and the scale is about.</summary>
     public Vec2 Pivot = new(0.5f, 0.5f);
 
     /// <summary>Offset of the pivot from the anchor point, reference pixels.</summary>
