@@ -7,18 +7,18 @@ public class Player : Behaviour
 {
     protected override void OnEnable()
     {
-        LevelManager.OnLevelLoad += OnLevelLoad;
-        LevelManager.OnLevelStart += OnLevelStart;
-        LevelManager.OnLevelWin += OnLevelWin;
-        LevelManager.OnLevelLose += OnLevelLose;
+        LevelEvents.OnLevelLoad += OnLevelLoad;
+        LevelEvents.OnLevelStart += OnLevelStart;
+        LevelEvents.OnLevelWin += OnLevelWin;
+        LevelEvents.OnLevelLose += OnLevelLose;
     }
 
     protected override void OnDisable()
     {
-        LevelManager.OnLevelLoad -= OnLevelLoad;
-        LevelManager.OnLevelStart -= OnLevelStart;
-        LevelManager.OnLevelWin -= OnLevelWin;
-        LevelManager.OnLevelLose -= OnLevelLose;
+        LevelEvents.OnLevelLoad -= OnLevelLoad;
+        LevelEvents.OnLevelStart -= OnLevelStart;
+        LevelEvents.OnLevelWin -= OnLevelWin;
+        LevelEvents.OnLevelLose -= OnLevelLose;
     }
 
     protected virtual void OnLevelLoad()

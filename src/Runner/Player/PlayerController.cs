@@ -16,9 +16,9 @@ public class PlayerController : Behaviour
 
     protected override void OnEnable()
     {
-        LevelManager.OnLevelStart += OnLevelStart;
-        LevelManager.OnLevelWin += OnLevelEnd;
-        LevelManager.OnLevelLose += OnLevelEnd;
+        LevelEvents.OnLevelStart += OnLevelStart;
+        LevelEvents.OnLevelWin += OnLevelEnd;
+        LevelEvents.OnLevelLose += OnLevelEnd;
         InputBase.OnInputPressed += OnPressed;
         InputBase.OnInputReleased += OnReleased;
         InputBase.OnInputDrag += OnDrag;
@@ -26,9 +26,9 @@ public class PlayerController : Behaviour
 
     protected override void OnDisable()
     {
-        LevelManager.OnLevelStart -= OnLevelStart;
-        LevelManager.OnLevelWin -= OnLevelEnd;
-        LevelManager.OnLevelLose -= OnLevelEnd;
+        LevelEvents.OnLevelStart -= OnLevelStart;
+        LevelEvents.OnLevelWin -= OnLevelEnd;
+        LevelEvents.OnLevelLose -= OnLevelEnd;
         InputBase.OnInputPressed -= OnPressed;
         InputBase.OnInputReleased -= OnReleased;
         InputBase.OnInputDrag -= OnDrag;
