@@ -12,8 +12,10 @@ public class PlayerController : Behaviour
     /// <summary>Whether a press is held now.</summary>
     public bool IsPressed => _isPressed;
 
+    /// <summary>Finds the movement beside it; without one each start, win and loss of a level logs a warning.</summary>
     protected override void Awake() => _movementBase = GetComponent<MoveBase>();
 
+    /// <summary>Starts hearing the level events and the input signals.</summary>
     protected override void OnEnable()
     {
         LevelEvents.OnLevelStart += OnLevelStart;
@@ -24,6 +26,7 @@ public class PlayerController : Behaviour
         InputBase.OnInputDrag += OnDrag;
     }
 
+    /// <summary>Stops hearing the level events and the input signals, so a controller that has gone is not held by them.</summary>
     protected override void OnDisable()
     {
         LevelEvents.OnLevelStart -= OnLevelStart;
