@@ -1,5 +1,6 @@
 using GamePlay.Player;
 using Platform.UI;
+using Zelmor.Managers;
 
 namespace Runner.Tests;
 
@@ -94,7 +95,7 @@ public sealed class InputSourceTests : IDisposable
             runner = character.AddComponent<CharacterControllerMove>();
             character.AddComponent<PlayerController>();
         });
-        _scene.Levels.StartLevel();
+        LevelEvents.RaiseLevelStart();
         _scene.Pointer.Press(new Vec2(270, 300));
         _scene.Step();
         _scene.Pointer.MoveTo(new Vec2(300, 300));

@@ -1,6 +1,7 @@
 using GamePlay.Player;
 using Platform.Diagnostics;
 using Platform.Physics;
+using Zelmor.Managers;
 
 namespace Runner.Tests;
 
@@ -21,7 +22,7 @@ public sealed class MovementTests : IDisposable
         Assert.Equal(Vec3.Zero, _move.Transform.Position);
         Assert.False(_move.CanMove());
 
-        _scene.Levels.StartLevel();
+        LevelEvents.RaiseLevelStart();
         _scene.Step(60);
         Assert.Equal(15f, _move.Transform.Position.Z, 0.3f);
     }
@@ -33,7 +34,7 @@ public sealed class MovementTests : IDisposable
     public void ItRunsWhilePressedOrWithConstantForward(bool constantForward, bool pressed, float metres)
     {
         Build(m => m.moveData.constantForward = constantForward);
-        _scene.Levels.StartLevel();
+        LevelEvents.RaiseLevelStart();
         if (pressed)
         {
             _scene.Pointer.Press(new Vec2(270, 300));
@@ -48,7 +49,7 @@ public sealed class MovementTests : IDisposable
     {
         Build(m => m.moveData.useRotation = true);
         _move.Transform.Position = new Vec3(5, 0, 0);
-        _scene.Levels.StartLevel();
+        LevelEvents.RaiseLevelStart();
         PressAndDrag(30f);
         _scene.Step(30);
         Assert.Equal(4f, _move.Transform.Position.X);
@@ -74,7 +75,7 @@ public sealed class MovementTests : IDisposable
     public void ASwerveFarPastEitherEdgeStopsOnIt(float side)
     {
         Build(m => m.moveData.horizontalMovementSpeed = 4f);
-        _scene.Levels.StartLevel();
+        LevelEvents.RaiseLevelStart();
         _scene.Pointer.Press(new Vec2(270, 300));
         _scene.Step();
 
@@ -97,7 +98,7 @@ public sealed class MovementTests : IDisposable
             m.rotationLimit = 120f;
             m.moveData.constantForward = true;
         });
-        _scene.Levels.StartLevel();
+        LevelEvents.RaiseLevelStart();
         _scene.Pointer.Press(new Vec2(270, 300));
         _scene.Step();
         InputBaseProbe.Drag(new Vec2(0, -1));
@@ -111,20 +112,20 @@ public sealed class MovementTests : IDisposable
     public void WinAndLoseStopTheRunAndChangeSpeedScalesIt()
     {
         Build(m => m.moveData.constantForward = true);
-        _scene.Levels.StartLevel();
+        LevelEvents.RaiseLevelStart();
         _move.ChangeSpeed(0.5f);
         _scene.Step(60);
         Assert.Equal(7.5f, _move.Transform.Position.Z, 0.3f);
         Assert.Equal(7.5f, _move.Speed);
 
-        _scene.Levels.Win();
+        LevelEvents.RaiseLevelWin();
         var stopped = _move.Transform.Position;
         _scene.Step(30);
         Assert.Equal(stopped, _move.Transform.Position);
 
-        _scene.Levels.StartLevel();
+        LevelEvents.RaiseLevelStart();
         _scene.Step(10);
-        _scene.Levels.Lose();
+        LevelEvents.RaiseLevelLose();
         stopped = _move.Transform.Position;
         _scene.Step(30);
         Assert.Equal(stopped, _move.Transform.Position);
@@ -138,7 +139,7 @@ public sealed class MovementTests : IDisposable
         var wall = new SceneObject("wall").AddComponent<BoxCollider>();
         wall.Size = new Vec3(20, 4, 1);
         wall.Transform.Position = new Vec3(0, 1, 6);
-        _scene.Levels.StartLevel();
+        LevelEvents.RaiseLevelStart();
         _scene.Step(60);
         // The wall's face is at z = 5.5 and the capsule half a unit round.
         Assert.Equal(5f, _move.Transform.Position.Z, 0.05f);
@@ -156,7 +157,7 @@ public sealed class MovementTests : IDisposable
             character.AddComponent<PlayerController>();
         });
         Assert.NotNull(move.GetComponent<CharacterMover>());
-        _scene.Levels.StartLevel();
+        LevelEvents.RaiseLevelStart();
         InputBaseProbe.Drag(new Vec2(-0.6f, 0.8f));
         InputBaseProbe.Press();
         _scene.Step(60);
@@ -171,8 +172,8 @@ public sealed class MovementTests : IDisposable
     public void APlayerControllerWithoutMovementSaysSoAtEveryLevelEvent()
     {
         _scene = new RunnerScene(() => new SceneObject("no movement").AddComponent<PlayerController>());
-        _scene.Levels.StartLevel();
-        _scene.Levels.Win();
+        LevelEvents.RaiseLevelStart();
+        LevelEvents.RaiseLevelWin();
         Assert.Equal(2, _scene.Host.Log.Entries.Count(e => e.Level == LogLevel.Warning && e.Message == "You did not implement ZelmorMove!"));
     }
 

@@ -2,6 +2,7 @@ using GamePlay.Player;
 using Platform.Paths;
 using Platform.Physics;
 using Platform.Physics.Bodies;
+using Zelmor.Managers;
 
 namespace Runner.Tests;
 
@@ -20,7 +21,7 @@ public sealed class PathFollowingTests : IDisposable
         PathComponent road = null!;
         Build(() => road = Road("bend", new Vec3(0, 0, 0), [Vec3.Zero, new Vec3(0, 0, 20), new Vec3(15, 0, 35), new Vec3(30, 0, 40)]));
         _follower.UpdatePath(road);
-        _scene.Levels.StartLevel();
+        LevelEvents.RaiseLevelStart();
         var path = road.Path!;
         var previous = 0f;
         for (var frame = 0; frame < 60; frame++)
@@ -53,7 +54,7 @@ public sealed class PathFollowingTests : IDisposable
         Build(() => road = Road("straight", Vec3.Zero, [Vec3.Zero, new Vec3(0, 0, 50)]), step);
         _follower.UpdatePath(road);
         _follower.Transform.Position = new Vec3(2, 0, 10);
-        _scene.Levels.StartLevel();
+        LevelEvents.RaiseLevelStart();
         _scene.Step();
 
         var target = 10f + (15f * step);
@@ -67,7 +68,7 @@ public sealed class PathFollowingTests : IDisposable
         PathComponent road = null!;
         Build(() => road = Road("straight", Vec3.Zero, [Vec3.Zero, new Vec3(0, 0, 50)]));
         _follower.UpdatePath(road);
-        _scene.Levels.StartLevel();
+        LevelEvents.RaiseLevelStart();
         _scene.Step(60);
         var distance = _follower.Distance;
         _follower.Transform.Position = Vec3.Zero;
@@ -85,7 +86,7 @@ public sealed class PathFollowingTests : IDisposable
         _move.moveData.horizontalMovementSpeed = 1f;
         _move.positionLimit = 4f;
         _follower.UpdatePath(road);
-        _scene.Levels.StartLevel();
+        LevelEvents.RaiseLevelStart();
         Probe.Press();
         Probe.Drag(new Vec2(side, 1));
         var xs = new List<float>();
@@ -115,7 +116,7 @@ public sealed class PathFollowingTests : IDisposable
             first = Road("first", Vec3.Zero, [Vec3.Zero, new Vec3(0, 0, 20)]);
             second = Road("second", new Vec3(0, 0, 20), [Vec3.Zero, new Vec3(10, 0, 10), new Vec3(20, 0, 12)]);
         });
-        _scene.Levels.StartLevel();
+        LevelEvents.RaiseLevelStart();
 
         // No road yet: the detector finds the first under the runner's nose.
         _scene.Step();
@@ -135,7 +136,7 @@ public sealed class PathFollowingTests : IDisposable
         Assert.True(_move.GetComponent<Rigidbody>()!.IsKinematic);
         Assert.Single(_move.SceneObject.Components.OfType<CapsuleCollider>());
 
-        _scene.Levels.StartLevel();
+        LevelEvents.RaiseLevelStart();
         _scene.Step(60);
         Assert.Equal(new Vec3(0, 1, 0), _move.Transform.LocalPosition);
     }

@@ -20,7 +20,7 @@ public sealed class RunnerSampleTests : IDisposable
         var runner = _host.World.FindAny<PathFollower>()!;
         var body = runner.SceneObject.GetComponentInChildren<PathFollowerMove>()!;
         var won = false;
-        LevelManager.OnLevelWin += Won;
+        LevelEvents.OnLevelWin += Won;
         try
         {
             // Held and dragged to the right for a second: the body swerves off the centre line.
@@ -53,7 +53,7 @@ public sealed class RunnerSampleTests : IDisposable
         }
         finally
         {
-            LevelManager.OnLevelWin -= Won;
+            LevelEvents.OnLevelWin -= Won;
         }
 
         var panel = FindPanel();

@@ -20,15 +20,15 @@ internal sealed class RunnerHud : Behaviour
 
     protected override void OnEnable()
     {
-        LevelManager.OnLevelStart += OnLevelStart;
-        LevelManager.OnLevelWin += OnLevelWin;
+        LevelEvents.OnLevelStart += OnLevelStart;
+        LevelEvents.OnLevelWin += OnLevelWin;
         nextRun?.AddListener(StartNextRun);
     }
 
     protected override void OnDisable()
     {
-        LevelManager.OnLevelStart -= OnLevelStart;
-        LevelManager.OnLevelWin -= OnLevelWin;
+        LevelEvents.OnLevelStart -= OnLevelStart;
+        LevelEvents.OnLevelWin -= OnLevelWin;
         nextRun?.RemoveListener(StartNextRun);
     }
 

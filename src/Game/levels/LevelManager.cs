@@ -19,6 +19,9 @@ public sealed class LevelManager : Singleton<LevelManager>
     private int currentLevelIndex;
     private bool warnedBelowOne;
 
+    // Each of the load, start, win and lose events goes first to the game's listeners, then to the
+    // template library's level event of the same name, so a library part finds the game's own state
+    // (the state manager's, say) already moved on.
     public static event Action? OnLevelLoad;
 
     public static event Action? OnLevelUnload;
@@ -86,6 +89,7 @@ public sealed class LevelManager : Singleton<LevelManager>
     {
         CurrentLevel?.Play();
         OnLevelStart?.Invoke();
+        LevelEvents.RaiseLevelStart();
     }
 
     public void LoadNextLevel()
@@ -104,13 +108,18 @@ public sealed class LevelManager : Singleton<LevelManager>
         LoadLevel(currentLevelIndex);
     }
 
-    public void Win() => OnLevelWin?.Invoke();
+    public void Win()
+    {
+        OnLevelWin?.Invoke();
+        LevelEvents.RaiseLevelWin();
+    }
 
     public void Lose()
     {
         if (StateManager.Instance!.CurrentState == GameState.OnStart)
         {
             OnLevelLose?.Invoke();
+            LevelEvents.RaiseLevelLose();
         }
     }
 
@@ -138,6 +147,7 @@ public sealed class LevelManager : Singleton<LevelManager>
         CurrentLevel = SceneObject.Instantiate(list[index - 1]);
         CurrentLevel.Load();
         OnLevelLoad?.Invoke();
+        LevelEvents.RaiseLevelLoad();
         StartLevel();
     }
 

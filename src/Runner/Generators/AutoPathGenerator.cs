@@ -6,14 +6,28 @@ using Platform.Paths;
 /// </summary>
 public class AutoPathGenerator : PathGeneratorBase
 {
+    /// <summary>How many points the road runs through, the first at this object, evenly spaced along +z; at least 2.</summary>
     public int amountOfPoints = 5;
+
+    /// <summary>Half the width of the road's top, handed to the road mesh builder.</summary>
     public float roadWidth = 3f;
+
+    /// <summary>How far each point after the first may stray sideways, either way, in world units.</summary>
     public float xRandomness;
+
+    /// <summary>How far each point after the first may stray up or down, in world units.</summary>
     public float yRandomness;
+
+    /// <summary>The start object placed last; a new generation removes it (with the finish object, as a pair).</summary>
     public SceneObject? previousStartPrefab;
+
+    /// <summary>The finish object placed last; a new generation removes it (with the start object, as a pair).</summary>
     public SceneObject? previousFinishPrefab;
+
+    /// <summary>Whether a generation also calls <see cref="PathGeneratorBase.SpawnStart"/> and <see cref="PathGeneratorBase.SpawnFinish"/> (which place nothing unless a subclass overrides them) and levels the pair.</summary>
     public bool useStartAndFinish;
 
+    /// <summary>Scatters a new path, builds the road mesh over it at once, and places the start and finish objects when <see cref="useStartAndFinish"/> asks.</summary>
     public override void GeneratePath()
     {
         InitializePath();

@@ -10,29 +10,58 @@ using Platform.Paths;
 [RequireComponent(typeof(PathComponent), typeof(RoadMeshCreator))]
 public class AutoZigZagPathGenerator : Behaviour, IPathGenerator
 {
+    /// <summary>The legs' lengths added up, in world units (the corners' arcs cut the road a little shorter); the end is taken this far along the path.</summary>
     public float pathLenght = 100f;
+
+    /// <summary>How many corners the road runs through, ends included; at least 2.</summary>
     public int amountOfPoints = 5;
+
+    /// <summary>Half the width of the road's top, handed to the road mesh builder.</summary>
     public float roadWidth = 3f;
+
+    /// <summary>The sweep of each corner's arc, in degrees; 90 joins the legs smoothly.</summary>
     public float cornerAngle = 90f;
+
+    /// <summary>Whether each leg also climbs or falls, by up to <see cref="yRandomness"/>.</summary>
     public bool useY;
+
+    /// <summary>How far a leg may climb or fall when <see cref="useY"/> is on, in world units.</summary>
     public float yRandomness;
+
+    /// <summary>How many steps each corner's arc is made of.</summary>
     public int cornerBewelResolution = 10;
+
+    /// <summary>The radius of each corner's arc, in world units.</summary>
     public float cornerBewelRadius = 5f;
+
+    /// <summary>The template of the start object; <see cref="StartTemplate"/> reads and writes it.</summary>
     public SceneObject? startPrefab;
+
+    /// <summary>The template of the finish object; <see cref="FinishTemplate"/> reads and writes it.</summary>
     public SceneObject? finishPrefab;
+
+    /// <summary>The start object placed last; a new generation removes it (with the finish object, as a pair).</summary>
     public SceneObject? previousStartPrefab;
+
+    /// <summary>The finish object placed last; a new generation removes it (with the start object, as a pair).</summary>
     public SceneObject? previousFinishPrefab;
+
+    /// <summary>The points the last generation laid the path through: the ends and every corner's arc.</summary>
     public List<Vec3> beweledPathPoints = [];
+
+    /// <summary>Whether a generation places the start and finish objects itself (both templates needed); a chain places them through <see cref="IPathGenerator"/> instead.</summary>
     public bool useStartAndFinish;
 
     private readonly List<Vec3> corners = [];
 
+    /// <inheritdoc/>
     public SceneObject? StartTemplate
     {
         get => startPrefab;
         set => startPrefab = value;
     }
 
+    /// <inheritdoc/>
     public SceneObject? FinishTemplate
     {
         get => finishPrefab;
@@ -86,12 +115,16 @@ public class AutoZigZagPathGenerator : Behaviour, IPathGenerator
         previousFinishPrefab = RoadEnds.Spawn(finishPrefab, Transform, SampledPath, atEnd: true);
     }
 
+    /// <inheritdoc/>
     public Vec3 GetStartPoint() => SampledPath?.GetPointAtDistance(0f) ?? Transform.Position;
 
+    /// <inheritdoc/>
     public Quat GetStartRotation() => SampledPath?.GetRotationAtDistance(0f) ?? Transform.Rotation;
 
+    /// <summary>The point <see cref="pathLenght"/> along the sampled path (its last point when the path is shorter), in world space.</summary>
     public Vec3 GetEndPoint() => SampledPath?.GetPointAtDistance(pathLenght) ?? Transform.Position;
 
+    /// <summary>The path's heading <see cref="pathLenght"/> along it (at its last point when the path is shorter), in world space.</summary>
     public Quat GetEndRotation() => SampledPath?.GetRotationAtDistance(pathLenght) ?? Transform.Rotation;
 
     /// <summary>

@@ -8,14 +8,28 @@ using Platform.Diagnostics;
 /// </summary>
 public class MultiplePathGenerator : Behaviour
 {
+    /// <summary>How many roads the chain has; none makes an empty chain.</summary>
     public int amountOfPathsToGenerate = 3;
+
+    /// <summary>The templates of the pieces between roads; each gap gets a random one. Without any, each road goes on where the one before ends, and an error is logged.</summary>
     public List<SceneObject> middleParts = [];
+
+    /// <summary>Whether the default roads are zigzag ones rather than wandering ones.</summary>
     public bool useZigZagPath;
+
+    /// <summary>The roads of the last generation, in order.</summary>
     public List<SceneObject> pathHolders = [];
+
+    /// <summary>Everything the last generation placed, in order along the chain: road, piece, road, ..., road.</summary>
     public List<SceneObject> arrangedPathPieces = [];
+
+    /// <summary>The template of the object at the first road's start.</summary>
     public SceneObject? startPreFab;
+
+    /// <summary>The template of the object at the last road's end.</summary>
     public SceneObject? finishPreFab;
 
+    /// <summary>Destroys at once what the last generation placed, then lays a new chain from this object's position.</summary>
     public void GenerateMultiPath()
     {
         ClearPath();

@@ -9,6 +9,7 @@ using Platform.UI;
 /// </summary>
 public class Joystick : InputBase
 {
+    /// <summary>The on-screen stick this source reads; without one it raises nothing.</summary>
     public OnScreenStick? stick;
 
     private readonly List<UIElement> hits = [];
@@ -17,6 +18,7 @@ public class Joystick : InputBase
     /// <summary>The stick's direction now: at most 1 long, (0, 0) at rest and inside the dead zone.</summary>
     public Vec2 Direction => stick is not null ? stick.Direction : Vec2.Zero;
 
+    /// <summary>Reads this frame's pointer: a press on the stick, a move while it is held, or its release.</summary>
     protected override void Update()
     {
         if (!stick.Exists())

@@ -1,52 +1,24 @@
-using Platform.Input;
-
 /// <summary>
 /// Swerving for path following: the drag is a horizontal value in −1 … 1, the share of the screen's
 /// width the finger crossed this frame, which the value follows at no more than one unit a second.
 /// </summary>
-public class SwerveInput_Path : InputBase
+public class SwerveInput_Path : SwerveInputBase
 {
+    /// <summary>The horizontal value last raised, in −1 … 1; a release lets it start back towards 0.</summary>
     public float _horizontalValue;
 
-    private float _previousHorizontal;
-    private float _swipeDelta;
+    /// <summary>The horizontal value as the drag's x, with 1 as its y.</summary>
+    protected override Vec2 Drag(float travel) => new(UpdateHorizontalValue(travel), 1f);
 
-    protected override void Update()
-    {
-        if (Pointer.TouchCount == 0)
-        {
-            return;
-        }
+    /// <summary>The value takes one step towards 0 as the finger lifts.</summary>
+    protected override void Release() => UpdateHorizontalValue(0f);
 
-        var touch = Pointer.GetTouch();
-        switch (touch.Phase)
-        {
-            case TouchPhase.Began:
-                _previousHorizontal = touch.Position.X;
-                RaiseInputPressed();
-                break;
-            case TouchPhase.Moved:
-            case TouchPhase.Stationary:
-                _swipeDelta = touch.Position.X - _previousHorizontal;
-                _previousHorizontal = touch.Position.X;
-                RaiseInputDrag(new Vec2(UpdateHorizontalValue(), 1f));
-                break;
-            // A touch the window lost ends as a release does, or the runner would swerve on with nothing held.
-            case TouchPhase.Ended:
-            case TouchPhase.Canceled:
-                _swipeDelta = 0f;
-                UpdateHorizontalValue();
-                RaiseInputReleased();
-                break;
-        }
-    }
-
-    private float UpdateHorizontalValue()
+    private float UpdateHorizontalValue(float travel)
     {
         // A screen without width has nothing to measure the swipe against.
         var width = Screen.Width;
-        var target = width > 0 ? MathUtil.Clamp01(MathF.Abs(_swipeDelta) / width) : 0f;
-        if (_swipeDelta < 0f)
+        var target = width > 0 ? MathUtil.Clamp01(MathF.Abs(travel) / width) : 0f;
+        if (travel < 0f)
         {
             target = -target;
         }

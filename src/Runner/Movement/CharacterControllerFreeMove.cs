@@ -10,6 +10,7 @@ public class CharacterControllerFreeMove : MoveBase
 {
     private CharacterMover? characterController;
 
+    /// <summary>Sideways by the drag's x and ahead by its y (times the speed factor), through the character mover.</summary>
     public override void Move()
     {
         var dt = Time.DeltaTime;
@@ -19,6 +20,7 @@ public class CharacterControllerFreeMove : MoveBase
             direction.Y * moveData.verticalMovementSpeed * multiplier * dt));
     }
 
+    /// <summary>Eases the object's yaw towards the drag's direction; with no drag it keeps its heading.</summary>
     public override void Rotate()
     {
         if (direction.LengthSquared() < 1e-10f)
@@ -30,7 +32,9 @@ public class CharacterControllerFreeMove : MoveBase
         Transform.Rotation = Rotations.Lerp(Transform.Rotation, MathUtil.Euler(0f, yaw, 0f), Time.DeltaTime * moveData.rotationSpeed);
     }
 
+    /// <summary>Finds the character mover it moves through.</summary>
     protected override void Awake() => characterController = GetComponent<CharacterMover>();
 
+    /// <summary>Moves, and turns when rotation is on, while it can; at rest it stays as it is.</summary>
     protected override void Update() => MoveThisFrame(turnAtRest: false);
 }

@@ -7,10 +7,12 @@ using Platform.Physics;
 [RequireComponent(typeof(CharacterMover))]
 public class CharacterControllerMove : MoveBase
 {
+    /// <summary>The visible model that turns towards the drag; without one nothing turns.</summary>
     public Transform? playerModel;
 
     private CharacterMover? characterController;
 
+    /// <summary>Forward at the speed (backwards when a multi-direction drag points back) and sideways by the drag, through the character mover, then back inside the lane.</summary>
     public override void Move()
     {
         var dt = Time.DeltaTime;
@@ -23,6 +25,7 @@ public class CharacterControllerMove : MoveBase
         Transform.Position = position with { X = Math.Clamp(position.X, -positionLimit, positionLimit) };
     }
 
+    /// <summary>Eases the model's yaw towards the drag, no further than the rotation limit; straight ahead with no drag.</summary>
     public override void Rotate()
     {
         if (!playerModel.Exists())
@@ -35,7 +38,9 @@ public class CharacterControllerMove : MoveBase
         playerModel.Rotation = Rotations.Lerp(playerModel.Rotation, target, Time.DeltaTime * moveData.rotationSpeed);
     }
 
+    /// <summary>Finds the character mover it moves through.</summary>
     protected override void Awake() => characterController = GetComponent<CharacterMover>();
 
+    /// <summary>Moves while it can; at rest the model still eases back.</summary>
     protected override void Update() => MoveThisFrame(turnAtRest: true);
 }

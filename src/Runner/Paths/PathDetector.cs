@@ -9,8 +9,10 @@ public class PathDetector : Behaviour
 {
     private PathFollower? _path;
 
+    /// <summary>Finds the follower it hands roads to, on this object or above it.</summary>
     protected override void Awake() => _path = GetComponentInParent<PathFollower>();
 
+    /// <summary>Casts this frame's ray and hands the road it hits, if any, to the follower.</summary>
     protected override void Update()
     {
         var origin = Transform.Position + Transform.Forward;

@@ -31,8 +31,10 @@ public class PathFollower : Behaviour
         _distance = path.Path?.GetClosestDistanceAlongPath(Transform.Position) ?? 0f;
     }
 
+    /// <summary>Finds the movement below it (an inactive one too), whose speed it runs at and whose go-ahead it waits for.</summary>
     protected override void Awake() => _movement = GetComponentInChildren<MoveBase>(includeInactive: true);
 
+    /// <summary>One frame along the road: on to the closest point a frame's run ahead, turning towards the road's heading there.</summary>
     protected override void Update()
     {
         if (!_movement.Exists() || !_movement.CanMove() || !_currentPath.Exists() || _currentPath.Path is not { NumPoints: > 0 } path)

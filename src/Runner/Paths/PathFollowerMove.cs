@@ -12,11 +12,13 @@ public class PathFollowerMove : MoveBase
 {
     private const float SmoothTime = 0.2f;
 
+    /// <summary>The visible model that turns towards the swerve; without one nothing turns.</summary>
     public Transform? playerModel;
 
     private Vec3 _rotationVelocity;
     private Vec3 _xDirection;
 
+    /// <summary>Shifts sideways within the road by the drag, kept inside the lane; the follower above carries it forward.</summary>
     public override void Move()
     {
         var position = Transform.LocalPosition;
@@ -26,6 +28,7 @@ public class PathFollowerMove : MoveBase
         };
     }
 
+    /// <summary>Eases the model's yaw towards the swerve, no further than the rotation limit.</summary>
     public override void Rotate()
     {
         if (!playerModel.Exists())
@@ -41,6 +44,7 @@ public class PathFollowerMove : MoveBase
         playerModel.LocalEulerAngles = new Vec3(0f, yaw, 0f);
     }
 
+    /// <summary>Makes its physics body kinematic.</summary>
     protected override void Awake()
     {
         if (GetComponent<Rigidbody>() is { } body)
@@ -49,5 +53,6 @@ public class PathFollowerMove : MoveBase
         }
     }
 
+    /// <summary>Moves while it can; at rest the model still eases back.</summary>
     protected override void Update() => MoveThisFrame(turnAtRest: true);
 }

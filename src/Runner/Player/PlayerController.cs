@@ -12,23 +12,26 @@ public class PlayerController : Behaviour
     /// <summary>Whether a press is held now.</summary>
     public bool IsPressed => _isPressed;
 
+    /// <summary>Finds the movement beside it; without one each start, win and loss of a level logs a warning.</summary>
     protected override void Awake() => _movementBase = GetComponent<MoveBase>();
 
+    /// <summary>Starts hearing the level events and the input signals.</summary>
     protected override void OnEnable()
     {
-        LevelManager.OnLevelStart += OnLevelStart;
-        LevelManager.OnLevelWin += OnLevelEnd;
-        LevelManager.OnLevelLose += OnLevelEnd;
+        LevelEvents.OnLevelStart += OnLevelStart;
+        LevelEvents.OnLevelWin += OnLevelEnd;
+        LevelEvents.OnLevelLose += OnLevelEnd;
         InputBase.OnInputPressed += OnPressed;
         InputBase.OnInputReleased += OnReleased;
         InputBase.OnInputDrag += OnDrag;
     }
 
+    /// <summary>Stops hearing the level events and the input signals, so a controller that has gone is not held by them.</summary>
     protected override void OnDisable()
     {
-        LevelManager.OnLevelStart -= OnLevelStart;
-        LevelManager.OnLevelWin -= OnLevelEnd;
-        LevelManager.OnLevelLose -= OnLevelEnd;
+        LevelEvents.OnLevelStart -= OnLevelStart;
+        LevelEvents.OnLevelWin -= OnLevelEnd;
+        LevelEvents.OnLevelLose -= OnLevelEnd;
         InputBase.OnInputPressed -= OnPressed;
         InputBase.OnInputReleased -= OnReleased;
         InputBase.OnInputDrag -= OnDrag;

@@ -24,25 +24,48 @@ public class RoadMeshCreator : PathTool
 
     /// <summary>Keep the top level: across the road runs square to the path's up rather than along its normals.</summary>
     public bool flattenSurface;
+
+    /// <summary>How many steps each curb's arc is made of; at least 1.</summary>
     public int bewelSegmentCount = 6;
+
+    /// <summary>The radius of the curbs, the rounded edges that rise over the road's sides.</summary>
     public float bewelRadius = 0.5f;
+
+    /// <summary>How far the curbs' centres sit above the road's top (below it when negative); the curbs narrow by as much.</summary>
     public float bewelHeight;
+
+    /// <summary>The top's material; its texture scale along the road is set on every build. Without it (or the underside's) the materials are left as they are.</summary>
     public Material? roadMaterial;
+
+    /// <summary>The material of the underside and the side walls.</summary>
     public Material? undersideMaterial;
+
+    /// <summary>The curbs' material.</summary>
     public Material? bewelMaterial;
 
     /// <summary>The road's length in texture units; the top's texture repeats this over <see cref="tilingRate"/> times.</summary>
     public float textureTiling = 1f;
+
+    /// <summary>The road length, in texture units, over which the top's texture repeats once.</summary>
     public float tilingRate = 10f;
+
+    /// <summary>The child that carries the mesh; made on the first build when none is given.</summary>
     public SceneObject? meshHolder;
+
+    /// <summary>The holder's mesh filter; made on the first build when none is there.</summary>
     public MeshFilter? meshFilter;
+
+    /// <summary>The holder's renderer; made on the first build when none is there.</summary>
     public MeshRenderer? meshRenderer;
+
+    /// <summary>The road mesh, made on the first build and rebuilt in place on every later one.</summary>
     public Mesh? mesh;
 
     private readonly List<Vec3> vertices = [];
     private readonly List<Vec2> uvs = [];
     private readonly List<int>[] triangles = [[], [], [], [], []];
 
+    /// <summary>Rebuilds the mesh over the changed path (or warns and keeps it), then has the generator beside it move its start and finish objects.</summary>
     protected override void PathUpdated()
     {
         if (PathComponent.Exists() && PathComponent.Path is { } path)
