@@ -10,7 +10,7 @@ namespace Zelmor.Utilities;
 /// object back under the pooler, so objects parented under a level outlive it. Every object stands
 /// at most once in the queue and once among the handed-out, so neither grows over a long run.
 /// </summary>
-public sealed class ObjectPooler : Singleton<ObjectPooler>
+public sealed class ObjectPooler : Pooler<ObjectPooler, SceneObject>
 {
     public List<Pool> pools = [];
 
@@ -53,73 +53,19 @@ public sealed class ObjectPooler : Singleton<ObjectPooler>
         poolDictionary.Add(tag, new Pooled(queue, count, maxCount));
     }
 
-    public SceneObject? Spawn(string poolTag, Vec3 position)
-    {
-        var spawned = Take(poolTag);
-        if (spawned is not null)
-        {
-            spawned.Transform.Position = position;
-        }
-
-        return spawned;
-    }
-
-    public SceneObject? Spawn(string poolTag, Vec3 position, Quat rotation)
-    {
-        var spawned = Take(poolTag);
-        if (spawned is not null)
-        {
-            spawned.Transform.Position = position;
-            spawned.Transform.Rotation = rotation;
-        }
-
-        return spawned;
-    }
-
-    /// <summary>Under the parent, at its origin, facing its forward.</summary>
-    public SceneObject? Spawn(string poolTag, Transform parent)
-    {
-        var spawned = Take(poolTag);
-        if (spawned is not null)
-        {
-            spawned.Transform.SetParent(parent);
-            spawned.Transform.LocalPosition = Vec3.Zero;
-            Facing.SetForward(spawned.Transform, parent.Forward);
-        }
-
-        return spawned;
-    }
+    /// <summary>Under the parent, at its origin, facing its forward; none for an unknown tag or an empty pool.</summary>
+    public SceneObject? Spawn(string poolTag, Transform parent) => SpawnUnder(poolTag, parent, faceParent: true);
 
     /// <summary>
     /// At the position (in the world, or local to the parent the object has before it moves under
     /// the new one), facing the parent's forward, then under the parent.
     /// </summary>
-    public SceneObject? Spawn(string poolTag, Vec3 position, Transform parent, bool worldPosition = true)
-    {
-        var spawned = Take(poolTag);
-        if (spawned is not null)
-        {
-            Place(spawned.Transform, position, worldPosition);
-            Facing.SetForward(spawned.Transform, parent.Forward);
-            spawned.Transform.SetParent(parent);
-        }
-
-        return spawned;
-    }
+    public SceneObject? Spawn(string poolTag, Vec3 position, Transform parent, bool worldPosition = true) =>
+        SpawnFacing(poolTag, position, parent, worldPosition);
 
     /// <summary>At the position (world or local as above) and rotation, then under the parent.</summary>
-    public SceneObject? Spawn(string poolTag, Vec3 position, Quat rotation, Transform parent, bool worldPosition = true)
-    {
-        var spawned = Take(poolTag);
-        if (spawned is not null)
-        {
-            Place(spawned.Transform, position, worldPosition);
-            spawned.Transform.Rotation = rotation;
-            spawned.Transform.SetParent(parent);
-        }
-
-        return spawned;
-    }
+    public SceneObject? Spawn(string poolTag, Vec3 position, Quat rotation, Transform parent, bool worldPosition = true) =>
+        SpawnPosed(poolTag, position, rotation, parent, worldPosition);
 
     /// <summary>Gives a handed-out object back; an unknown tag or an object not handed out is ignored.</summary>
     public void Release(SceneObject pooledObject, string poolTag)
@@ -146,24 +92,11 @@ public sealed class ObjectPooler : Singleton<ObjectPooler>
 
     protected override void Awake() => Initialize();
 
-    protected override void OnEnable() => LevelUnloadSignal.OnLevelUnload += DisableAllPooledObjects;
-
-    protected override void OnDisable() => LevelUnloadSignal.OnLevelUnload -= DisableAllPooledObjects;
-
-    private static void Place(Transform transform, Vec3 position, bool worldPosition)
-    {
-        if (worldPosition)
-        {
-            transform.Position = position;
-        }
-        else
-        {
-            transform.LocalPosition = position;
-        }
-    }
+    /// <inheritdoc/>
+    protected override Transform TransformOf(SceneObject item) => item.Transform;
 
     /// <summary>Every handed-out object comes back under the pooler, inactive and queued, oldest first.</summary>
-    private void DisableAllPooledObjects()
+    protected override void TakeEverythingBack()
     {
         foreach (var pool in poolDictionary.Values)
         {
@@ -184,7 +117,8 @@ public sealed class ObjectPooler : Singleton<ObjectPooler>
         }
     }
 
-    private SceneObject? Take(string poolTag)
+    /// <inheritdoc/>
+    protected override SceneObject? Take(string poolTag)
     {
         if (!poolDictionary.TryGetValue(poolTag, out var pool))
         {

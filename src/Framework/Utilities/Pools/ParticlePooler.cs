@@ -9,7 +9,7 @@ namespace Zelmor.Utilities;
 /// the ring at its new place, so a ring never grows and never creates anything during play. A level
 /// unload stops every effect and takes it back under the pooler.
 /// </summary>
-public sealed class ParticlePooler : Singleton<ParticlePooler>
+public sealed class ParticlePooler : Pooler<ParticlePooler, ParticleBurst>
 {
     public List<Pool> pools = [];
 
@@ -49,72 +49,17 @@ public sealed class ParticlePooler : Singleton<ParticlePooler>
         poolDictionary.Add(tag, ring);
     }
 
-    public ParticleBurst? Spawn(string poolTag, Vec3 position)
-    {
-        var effect = Take(poolTag);
-        if (effect is not null)
-        {
-            effect.Transform.Position = position;
-        }
-
-        return effect;
-    }
-
-    public ParticleBurst? Spawn(string poolTag, Vec3 position, Quat rotation)
-    {
-        var effect = Take(poolTag);
-        if (effect is not null)
-        {
-            effect.Transform.Position = position;
-            effect.Transform.Rotation = rotation;
-        }
-
-        return effect;
-    }
-
     /// <summary>Under the parent at its origin, facing its forward unless the rotation the move left is kept.</summary>
-    public ParticleBurst? Spawn(string poolTag, Transform parent, bool keepWorldRotation = false)
-    {
-        var effect = Take(poolTag);
-        if (effect is not null)
-        {
-            effect.Transform.SetParent(parent);
-            effect.Transform.LocalPosition = Vec3.Zero;
-            if (!keepWorldRotation)
-            {
-                Facing.SetForward(effect.Transform, parent.Forward);
-            }
-        }
+    public ParticleBurst? Spawn(string poolTag, Transform parent, bool keepWorldRotation = false) =>
+        SpawnUnder(poolTag, parent, faceParent: !keepWorldRotation);
 
-        return effect;
-    }
+    /// <summary>At the world position, facing the parent's forward, then under the parent.</summary>
+    public ParticleBurst? Spawn(string poolTag, Vec3 position, Transform parent) =>
+        SpawnFacing(poolTag, position, parent, worldPosition: true);
 
-    /// <summary>At the position, facing the parent's forward, then under the parent.</summary>
-    public ParticleBurst? Spawn(string poolTag, Vec3 position, Transform parent)
-    {
-        var effect = Take(poolTag);
-        if (effect is not null)
-        {
-            effect.Transform.Position = position;
-            Facing.SetForward(effect.Transform, parent.Forward);
-            effect.Transform.SetParent(parent);
-        }
-
-        return effect;
-    }
-
-    public ParticleBurst? Spawn(string poolTag, Vec3 position, Quat rotation, Transform parent)
-    {
-        var effect = Take(poolTag);
-        if (effect is not null)
-        {
-            effect.Transform.Position = position;
-            effect.Transform.Rotation = rotation;
-            effect.Transform.SetParent(parent);
-        }
-
-        return effect;
-    }
+    /// <summary>At the world position and rotation, then under the parent.</summary>
+    public ParticleBurst? Spawn(string poolTag, Vec3 position, Quat rotation, Transform parent) =>
+        SpawnPosed(poolTag, position, rotation, parent, worldPosition: true);
 
     protected override void Awake()
     {
@@ -124,12 +69,11 @@ public sealed class ParticlePooler : Singleton<ParticlePooler>
         }
     }
 
-    protected override void OnEnable() => LevelUnloadSignal.OnLevelUnload += DisableAllPooledObjects;
-
-    protected override void OnDisable() => LevelUnloadSignal.OnLevelUnload -= DisableAllPooledObjects;
+    /// <inheritdoc/>
+    protected override Transform TransformOf(ParticleBurst item) => item.Transform;
 
     /// <summary>Every effect stops and comes back under the pooler, inactive; the rings keep their order.</summary>
-    private void DisableAllPooledObjects()
+    protected override void TakeEverythingBack()
     {
         foreach (var ring in poolDictionary.Values)
         {
@@ -143,7 +87,8 @@ public sealed class ParticlePooler : Singleton<ParticlePooler>
         }
     }
 
-    private ParticleBurst? Take(string poolTag)
+    /// <inheritdoc/>
+    protected override ParticleBurst? Take(string poolTag)
     {
         if (!poolDictionary.TryGetValue(poolTag, out var ring))
         {
