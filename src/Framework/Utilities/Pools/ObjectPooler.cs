@@ -12,8 +12,10 @@ namespace Zelmor.Utilities;
 /// </summary>
 public sealed class ObjectPooler : Pooler<ObjectPooler, SceneObject>
 {
+    /// <summary>The authored pools, made in list order when the pooler wakes.</summary>
     public List<Pool> pools = [];
 
+    /// <summary>The live pools by tag.</summary>
     public Dictionary<string, Pooled> poolDictionary = [];
 
     /// <summary>Runs once when the pooler wakes; a second call only warns about every tag it finds present.</summary>
@@ -90,12 +92,17 @@ public sealed class ObjectPooler : Pooler<ObjectPooler, SceneObject>
     public IReadOnlyCollection<SceneObject> Peek(string poolTag) =>
         poolDictionary.TryGetValue(poolTag, out var pool) ? pool.PooledObjectsQueue : [];
 
+    /// <summary>Makes the authored pools.</summary>
     protected override void Awake() => Initialize();
 
     /// <inheritdoc/>
     protected override Transform TransformOf(SceneObject item) => item.Transform;
 
-    /// <summary>Every handed-out object comes back under the pooler, inactive and queued, oldest first.</summary>
+    /// <summary>
+    /// Every handed-out object comes back under the pooler, inactive and queued, oldest first. An
+    /// object a full ring already keeps waiting is not queued a second time, so the queue does not grow
+    /// with every level.
+    /// </summary>
     protected override void TakeEverythingBack()
     {
         foreach (var pool in poolDictionary.Values)
@@ -183,22 +190,41 @@ public sealed class ObjectPooler : Pooler<ObjectPooler, SceneObject>
     [Serializable]
     public sealed class Pool
     {
+        /// <summary>The name spawns ask for; the first pool of a tag wins.</summary>
         public string Tag = string.Empty;
+
+        /// <summary>The template copied for the initial objects.</summary>
         public SceneObject Prefab = null!;
+
+        /// <summary>Objects made when the pooler wakes.</summary>
         public int InitialSize = 10;
+
+        /// <summary>Objects the pool may hold at most, counting copies made as it grows; below the initial size the pool is refused.</summary>
         public int MaxSize = 10;
     }
 
     /// <summary>One tag's live pool: the waiting objects, the handed-out ones and the counts.</summary>
     public sealed class Pooled(Queue<SceneObject> queue, int countAll, int countMax)
     {
+        /// <summary>The objects a spawn takes next, front first; in a full ring, every object, each once.</summary>
         public Queue<SceneObject> PooledObjectsQueue = queue;
+
+        /// <summary>
+        /// The handed-out objects, oldest first. A full ring keeps each object here once however often
+        /// it comes round, so the list never grows past the pool's size.
+        /// </summary>
         public List<SceneObject> ActiveList = [];
+
+        /// <summary>Objects the pool holds, waiting or handed out.</summary>
         public int CountAll = countAll;
+
+        /// <summary>The most the pool may hold; once it holds that many it works as a ring.</summary>
         public int CountMax = countMax;
 
+        /// <summary>Handed-out objects.</summary>
         public int CountActive => ActiveList.Count;
 
+        /// <summary>Waiting objects.</summary>
         public int CountInactive => PooledObjectsQueue.Count;
 
         /// <summary>

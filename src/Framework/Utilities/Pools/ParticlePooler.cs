@@ -11,8 +11,10 @@ namespace Zelmor.Utilities;
 /// </summary>
 public sealed class ParticlePooler : Pooler<ParticlePooler, ParticleBurst>
 {
+    /// <summary>The authored rings, made in list order when the pooler wakes.</summary>
     public List<Pool> pools = [];
 
+    /// <summary>The rings by tag, the effect a spawn plays next at the front.</summary>
     public readonly Dictionary<string, Queue<ParticleBurst>> poolDictionary = [];
 
     /// <summary>
@@ -61,6 +63,7 @@ public sealed class ParticlePooler : Pooler<ParticlePooler, ParticleBurst>
     public ParticleBurst? Spawn(string poolTag, Vec3 position, Quat rotation, Transform parent) =>
         SpawnPosed(poolTag, position, rotation, parent, worldPosition: true);
 
+    /// <summary>Makes the authored rings.</summary>
     protected override void Awake()
     {
         foreach (var pool in pools)
@@ -131,9 +134,16 @@ public sealed class ParticlePooler : Pooler<ParticlePooler, ParticleBurst>
     [Serializable]
     public sealed class Pool
     {
+        /// <summary>The name spawns ask for; the first ring of a tag wins.</summary>
         public string Tag = string.Empty;
+
+        /// <summary>The template, which must carry a particle effect.</summary>
         public SceneObject Prefab = null!;
+
+        /// <summary>Effects in the ring; a ring of 0 plays nothing.</summary>
         public int Size;
+
+        /// <summary>Whether each effect switches its object off once it has finished.</summary>
         public bool AutoDeactivate;
     }
 }

@@ -99,8 +99,10 @@ public abstract class Pooler<TPooler, TItem> : Singleton<TPooler>
         return item;
     }
 
+    /// <summary>Listens for level unloads while enabled.</summary>
     protected override void OnEnable() => LevelUnloadSignal.OnLevelUnload += TakeEverythingBack;
 
+    /// <summary>Stops listening.</summary>
     protected override void OnDisable() => LevelUnloadSignal.OnLevelUnload -= TakeEverythingBack;
 
     private static void Place(Transform transform, Vec3 position, bool worldPosition)
