@@ -9,12 +9,18 @@ namespace Zelmor.AudioSystem;
 /// </summary>
 public static class AudioExtensions
 {
+    /// <summary>The volume to play at (0..1), and the level a fade-in rises to.</summary>
     public static AudioJob SetVolume(this AudioJob job, float volume)
     {
         job.Params.Volume = volume;
         return job;
     }
 
+    /// <summary>
+    /// Fades over so many seconds: a start or replay sets its source to volume 0 before it plays and
+    /// rises from there, so the first samples are never heard at full volume; a stop falls to 0 and
+    /// then stops the source. A fade cuts short any fade still running on the source.
+    /// </summary>
     public static AudioJob SetFade(this AudioJob job, float fadeDuration)
     {
         job.Params.FadeDuration = fadeDuration;
@@ -28,18 +34,21 @@ public static class AudioExtensions
         return job;
     }
 
+    /// <summary>Whether the source loops its clip until stopped.</summary>
     public static AudioJob SetLoop(this AudioJob job, bool looped)
     {
         job.Params.Looped = looped;
         return job;
     }
 
+    /// <summary>Seconds a pooled source stays out for this job, in place of its clip's length over its pitch.</summary>
     public static AudioJob SetLength(this AudioJob job, float length)
     {
         job.Params.Length = length;
         return job;
     }
 
+    /// <summary>The pitch to play at (1 as recorded); a pooled source then stays out for its clip's length divided by it.</summary>
     public static AudioJob SetPitch(this AudioJob job, float pitch)
     {
         job.Params.Pitch = pitch;
@@ -55,6 +64,7 @@ public static class AudioExtensions
         return job;
     }
 
+    /// <summary>0 plays flat, 1 is heard from where the sound is played.</summary>
     public static AudioJob SetSpatialBlend(this AudioJob job, float spatialBlend)
     {
         job.Params.SpatialBlend = spatialBlend;

@@ -21,6 +21,7 @@ namespace Zelmor.AudioSystem;
 /// </summary>
 public sealed class AudioManager : Singleton<AudioManager>
 {
+    /// <summary>The mixer value a track's volume is read from and written to, in decibels; the mixer holds it within −80..+20 dB.</summary>
     public const string VOLUME_PARAM = "_Volume";
 
     private const float MutedDecibels = -80f;
@@ -34,6 +35,7 @@ public sealed class AudioManager : Singleton<AudioManager>
     /// <summary>Most released sources a pool keeps; further ones are destroyed.</summary>
     public int maxPlayingAudioAtATime = 50;
 
+    /// <summary>The tracks, by index: 0 the sound track, 1 the music track; a game may add more.</summary>
     public AudioTrack[] tracks = [];
 
     private Dictionary<AudioName, Routine> jobTable = [];
@@ -56,6 +58,7 @@ public sealed class AudioManager : Singleton<AudioManager>
         set => Prefs.SetInt(IsMusicMutedKey, value ? 1 : 0);
     }
 
+    /// <summary>Plays the name's sound; the job is handed back so that its parameters can be chained on it.</summary>
     public AudioJob PlayAudio(AudioName audioName) => AddJob(new AudioJob(AudioAction.Start, audioName), null);
 
     /// <summary>Plays at a place in the world; (0, 0, 0) means no place.</summary>
@@ -64,12 +67,13 @@ public sealed class AudioManager : Singleton<AudioManager>
     /// <summary>Stops the name's sound; the job is handed back so that a fade can be chained on it.</summary>
     public AudioJob StopAudio(AudioName audioName) => AddJob(new AudioJob(AudioAction.Stop, audioName), null);
 
+    /// <summary>Plays the name's sound again from its start; the job is handed back as above.</summary>
     public AudioJob ReplayAudio(AudioName audioName) => AddJob(new AudioJob(AudioAction.Replay, audioName), null);
 
     /// <summary>Replays at a place in the world; (0, 0, 0) means no place.</summary>
     public AudioJob ReplayAudio(AudioName audioName, Vec3 position) => AddJob(new AudioJob(AudioAction.Replay, audioName), Placed(position));
 
-    /// <summary>Silences a track (−80 dB on its mixer) or brings it back to its normal −10 dB.</summary>
+    /// <summary>Silences a track (−80 dB on its mixer, the mixer's floor) or brings it back to its normal −10 dB; a track without a mixer only warns.</summary>
     public void ToggleAudioTrack(int index, bool mute)
     {
         if (TrackMixer(index) is not { } mixer)
@@ -85,6 +89,7 @@ public sealed class AudioManager : Singleton<AudioManager>
     public bool GetIsMuted(int index) =>
         TrackMixer(index) is { } mixer && mixer.GetFloat(VOLUME_PARAM, out var decibels) && decibels == MutedDecibels;
 
+    /// <summary>The manager stays across loads; each track's clips become playable and a track whose sounds overlap gets its source pool.</summary>
     protected override void Awake()
     {
         SceneObject.KeepAcrossLoads = true;
@@ -111,6 +116,7 @@ public sealed class AudioManager : Singleton<AudioManager>
         }
     }
 
+    /// <summary>The stored mute flags are applied to the sound and music tracks.</summary>
     protected override void Start()
     {
         if (tracks.Length > 0)
@@ -124,7 +130,10 @@ public sealed class AudioManager : Singleton<AudioManager>
         }
     }
 
-    /// <summary>Pooled sources go back once their time, counted in real seconds, is up.</summary>
+    /// <summary>
+    /// Pooled sources go back once their time, counted in real seconds, is up: the job's length, or
+    /// the clip's length divided by the pitch it plays at, so a slowed sound is not cut short.
+    /// </summary>
     protected override void Update()
     {
         if (sourcesOut.Count == 0)
@@ -335,6 +344,7 @@ public sealed class AudioManager : Singleton<AudioManager>
     [Serializable]
     public sealed class AudioTrack
     {
+        /// <summary>The source every sound of the track plays through a copy of; its mixer group carries the track's volume.</summary>
         public AudioSource AudioSourcePrefab = null!;
 
         /// <summary>Made when the manager awakes, for a track whose sounds may overlap.</summary>
@@ -343,8 +353,10 @@ public sealed class AudioManager : Singleton<AudioManager>
         /// <summary>The single source of a track whose sounds do not overlap, made on first use.</summary>
         public AudioSource? ActiveAudioSource;
 
+        /// <summary>Whether the track's sounds may overlap, each on a pooled source, instead of sharing one source.</summary>
         public bool CanPlayOver;
 
+        /// <summary>The clips of the track by name; a name in two tracks plays on the first.</summary>
         public Dictionary<AudioName, AudioClip> Audios = [];
     }
 

@@ -7,5 +7,6 @@ namespace Zelmor.AudioSystem;
 /// </summary>
 public enum AudioName
 {
+    /// <summary>No sound; no track should list it.</summary>
     None = -1,
 }

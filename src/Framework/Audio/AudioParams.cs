@@ -17,10 +17,19 @@ public sealed class AudioParams
     /// <summary>Seconds a pooled source stays out before it returns; 0 = as long as the clip plays.</summary>
     public float Length;
 
+    /// <summary>Whether the pitch is drawn from the world's seeded random source between the two bounds.</summary>
     public bool IsRandomPitch;
+
+    /// <summary>The lowest pitch a random draw gives.</summary>
     public float MinPitch;
+
+    /// <summary>The highest pitch a random draw gives (inclusive).</summary>
     public float MaxPitch;
+
+    /// <summary>The pitch when none is drawn; 1 plays as recorded.</summary>
     public float Pitch = 1f;
+
+    /// <summary>Whether the source loops its clip until stopped.</summary>
     public bool Looped;
 
     /// <summary>0 = flat 2D, 1 = heard from where the sound is played.</summary>

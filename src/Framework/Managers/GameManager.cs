@@ -9,6 +9,7 @@ namespace Zelmor.Managers;
 [ExecutionOrder(-1)]
 public sealed class GameManager : SingletonInit<GameManager>
 {
+    /// <summary>Registers the bootstrap, then sets the frame rate to 60 and the log's switch.</summary>
     protected override void Awake()
     {
         base.Awake();

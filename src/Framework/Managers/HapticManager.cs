@@ -15,22 +15,44 @@ public sealed class HapticManager : SingletonInit<HapticManager>
     /// <summary>The switch applied at every start; a change made during a run lasts until the next start.</summary>
     public bool hapticsEnabled = true;
 
+    /// <summary>The authored clip of each advanced type; a type without one plays nothing.</summary>
     public Dictionary<AdvancedHapticType, HapticClip> clips = [];
 
+    /// <summary>The authored haptic clips a game can name; which ones exist depends on <see cref="clips"/>.</summary>
     public enum AdvancedHapticType
     {
+        /// <summary>No clip.</summary>
         None = -1,
+
+        /// <summary>A run of bell-like taps.</summary>
         Carillon = 0,
+
+        /// <summary>Dice rattling and landing.</summary>
         Dice = 1,
+
+        /// <summary>A drum roll.</summary>
         Drums = 2,
+
+        /// <summary>The fall of a lost game.</summary>
         GameOver = 3,
+
+        /// <summary>A double beat, repeated.</summary>
         Heartbeats = 4,
+
+        /// <summary>A quick buzzing shot.</summary>
         Laser = 5,
+
+        /// <summary>A hum dying away.</summary>
         PowerOff = 6,
+
+        /// <summary>The clicks of reloading.</summary>
         Reload = 7,
+
+        /// <summary>A rising swell.</summary>
         Teleport = 8,
     }
 
+    /// <summary>The stored switch (on when nothing is stored); setting it stores it and switches the facility at once.</summary>
     public bool HapticsEnabled
     {
         get => Prefs.GetInt(HapticsEnabledKey, 1) == 1;
@@ -41,10 +63,13 @@ public sealed class HapticManager : SingletonInit<HapticManager>
         }
     }
 
+    /// <summary>Plays one of the facility's preset impacts.</summary>
     public void PlayHaptic(HapticPreset preset) => Facilities.Haptics.PlayPreset(preset);
 
+    /// <summary>Plays one short emphasis tap over whatever is playing.</summary>
     public void PlayHaptic(float amplitude, float frequency) => Facilities.Haptics.PlayEmphasis(amplitude, frequency);
 
+    /// <summary>Stops what is playing, then vibrates steadily for so many seconds.</summary>
     public void PlayHaptic(float amplitude, float frequency, float duration)
     {
         StopHaptics();
@@ -64,6 +89,7 @@ public sealed class HapticManager : SingletonInit<HapticManager>
         Facilities.Haptics.PlayClip(clip);
     }
 
+    /// <summary>Stops the running effect, if one is playing.</summary>
     public void StopHaptics()
     {
         if (Facilities.Haptics.IsPlaying)
@@ -72,6 +98,7 @@ public sealed class HapticManager : SingletonInit<HapticManager>
         }
     }
 
+    /// <summary>Registers the manager; the registered one applies its authored switch, stored from then on.</summary>
     protected override void Awake()
     {
         base.Awake();

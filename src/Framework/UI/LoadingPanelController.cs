@@ -10,15 +10,31 @@ namespace Zelmor.UI;
 /// <summary>Covers the screen with a filling bar once, when the app starts; the panel outlives scene loads.</summary>
 public sealed class LoadingPanelController : SingletonPersistent<LoadingPanelController>
 {
+    /// <summary>The shortest fill of the bar, seconds.</summary>
     public float minLoadingDuration = 4f;
+
+    /// <summary>The longest fill of the bar, seconds; each start draws its fill time between the two.</summary>
     public float maxLoadingDuration = 5f;
+
+    /// <summary>The curve the bar fills along.</summary>
     public Ease loadingEase = Ease.InOutSine;
+
+    /// <summary>The bar, filled from 0 to 1.</summary>
     public Image imgFillBar = null!;
+
+    /// <summary>The panel shown while the bar fills and hidden once it is full.</summary>
     public SceneObject loadingPanelParent = null!;
+
+    /// <summary>The panel's background picture.</summary>
     public Image imgBackground = null!;
+
+    /// <summary>The panel's main picture.</summary>
     public Image imgLoadingScreen = null!;
+
+    /// <summary>The panel's title picture.</summary>
     public Image imgLoadingScreenTitle = null!;
 
+    /// <summary>Raised once, when the bar is full and the panel has gone.</summary>
     public event Action? OnLoadingFinished;
 
     /// <summary>
@@ -27,6 +43,7 @@ public sealed class LoadingPanelController : SingletonPersistent<LoadingPanelCon
     /// </summary>
     public static bool IsShowing => Instance.Exists() && Instance.loadingPanelParent.ActiveInHierarchy;
 
+    /// <summary>Swaps the panel's three pictures.</summary>
     public void SetLoadingScreen(Sprite background, Sprite loadingScreen, Sprite loadingScreenTitle)
     {
         imgBackground.Sprite = background;
@@ -34,6 +51,7 @@ public sealed class LoadingPanelController : SingletonPersistent<LoadingPanelCon
         imgLoadingScreenTitle.Sprite = loadingScreenTitle;
     }
 
+    /// <summary>The registered panel shows and starts filling its bar; it goes with its object.</summary>
     protected override void Start()
     {
         // A copy from a later scene load destroys itself at the end of its first frame; it must not

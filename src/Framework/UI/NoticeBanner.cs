@@ -11,8 +11,13 @@ namespace Zelmor.UI;
 /// </summary>
 public sealed class NoticeBanner : Behaviour
 {
+    /// <summary>The bar shown while a notice is up.</summary>
     public SceneObject banner = null!;
+
+    /// <summary>The notice's text, on the bar.</summary>
     public Text text = null!;
+
+    /// <summary>How long each notice stays, in real seconds; a newer one replaces it and starts the time again.</summary>
     public float showSeconds = 5f;
 
     /// <summary>How much taller the bar grows for each line after the first, reference pixels.</summary>
@@ -23,6 +28,7 @@ public sealed class NoticeBanner : Behaviour
     private UIElement? bar;
     private float oneLineHeight;
 
+    /// <summary>Starts hidden, taking the bar's authored height as the height of one line.</summary>
     protected override void Start()
     {
         banner.SetActive(false);
@@ -31,6 +37,7 @@ public sealed class NoticeBanner : Behaviour
         oneLineHeight = bar?.SizeDelta.Y ?? 0f;
     }
 
+    /// <summary>Shows the newest notice once it appears and hides the bar when its time is up.</summary>
     protected override void Update()
     {
         var notices = PlayerNotices.OnScreen;

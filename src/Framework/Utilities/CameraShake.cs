@@ -15,6 +15,7 @@ namespace Zelmor.Utilities;
 /// </summary>
 public sealed class CameraShake : Behaviour
 {
+    /// <summary>The noise the shake plays, handed to the noise stage when the object wakes.</summary>
     public NoiseProfile? noiseProfile;
 
     private NoiseStage? perlin;
@@ -27,6 +28,7 @@ public sealed class CameraShake : Behaviour
     // nothing per frame at a steady frame rate.
     private WaitSeconds? frameWait;
 
+    /// <summary>Raised when a shake runs its whole time; not when it is stopped or replaced.</summary>
     public event Action? OnComplete;
 
     /// <summary>Starts a shake of that strength over that many seconds; a new shake replaces a running one.</summary>
@@ -76,6 +78,7 @@ public sealed class CameraShake : Behaviour
         }
     }
 
+    /// <summary>Finds or adds the virtual camera and its noise stage, silent until a shake starts.</summary>
     protected override void Awake()
     {
         var virtualCamera = GetComponent<VirtualCamera>() ?? SceneObject.AddComponent<VirtualCamera>();
@@ -84,6 +87,7 @@ public sealed class CameraShake : Behaviour
         perlin.AmplitudeGain = 0f;
     }
 
+    /// <summary>A disabled shake stops quietly, as <see cref="StopShaking"/> does.</summary>
     protected override void OnDisable() => StopShaking();
 
     private IEnumerator ShakeRoutine(bool isSmooth)

@@ -20,11 +20,19 @@ public static class Helper
     private static Camera? mainCamera;
     private static World? cameraWorld;
 
+    /// <summary>A corner of the screen, as <see cref="GetCornerOfTheScreen"/> takes it.</summary>
     public enum CornerType
     {
+        /// <summary>Viewport (0, 1).</summary>
         TopLeft = 0,
+
+        /// <summary>Viewport (1, 1).</summary>
         TopRight = 1,
+
+        /// <summary>Viewport (1, 0).</summary>
         BottomRight = 2,
+
+        /// <summary>Viewport (0, 0).</summary>
         BottomLeft = 3,
     }
 

@@ -12,17 +12,29 @@ namespace Zelmor.Utilities;
 [SuppressMessage("Naming", "CA1708", Justification = "The authored field and its enum keep the names users of the library know.")]
 public sealed class LookAtCamera : Behaviour
 {
+    /// <summary>How the object turns; read every frame, so it may change at run time.</summary>
     public LookMode lookMode = LookMode.LookAt;
 
+    /// <summary>The ways the object can turn to the camera; all but <see cref="Billboard"/> keep the world's up.</summary>
     public enum LookMode
     {
+        /// <summary>Its forward points at the camera.</summary>
         LookAt = 0,
+
+        /// <summary>Its forward points away from the camera.</summary>
         LookAtInverted = 1,
+
+        /// <summary>Its forward is the camera's forward.</summary>
         CameraForward = 2,
+
+        /// <summary>Its forward is against the camera's forward.</summary>
         CameraForwardInverted = 3,
+
+        /// <summary>It takes the camera's forward and up, so it lies flat on the screen however the camera rolls.</summary>
         Billboard = 4,
     }
 
+    /// <summary>A canvas on the object is given the main camera to draw with.</summary>
     protected override void Awake()
     {
         if (GetComponent<Canvas>() is { } canvas)
@@ -31,6 +43,7 @@ public sealed class LookAtCamera : Behaviour
         }
     }
 
+    /// <summary>Turns after every update, so it faces where the camera moved to this frame.</summary>
     protected override void LateUpdate()
     {
         var camera = Helper.MainCamera!.Transform;

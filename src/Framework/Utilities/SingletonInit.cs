@@ -6,8 +6,10 @@ namespace Zelmor.Utilities;
 public abstract class SingletonInit<T> : SingletonBase
     where T : SingletonInit<T>
 {
+    /// <summary>The first instance to awake; none before it has, and a dead reference once it is destroyed until a new copy awakes.</summary>
     public static T? Instance { get; private set; }
 
+    /// <summary>Registers this instance, or destroys this copy's object while a registered one exists.</summary>
     protected override void Awake()
     {
         if (Instance.Exists())
@@ -17,5 +19,11 @@ public abstract class SingletonInit<T> : SingletonBase
         }
 
         Instance = (T)this;
+        OnRegistered();
+    }
+
+    /// <summary>Runs once, right after this instance is registered; a destroyed copy never gets here.</summary>
+    protected virtual void OnRegistered()
+    {
     }
 }

@@ -55,6 +55,7 @@ public static class LineRendererExtensions
         }
     }
 
+    /// <summary>Drops every point.</summary>
     public static void Clear(this LineRenderer line) => line.PositionCount = 0;
 
     /// <summary>The (x, y) of the last point; (0, 0) for a line without points.</summary>

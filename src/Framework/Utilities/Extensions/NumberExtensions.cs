@@ -1,5 +1,6 @@
 namespace Zelmor.Utilities.Extensions;
 
+/// <summary>Small tests on numbers.</summary>
 public static class NumberExtensions
 {
     /// <summary>Strictly between 0 and 1: both ends are out.</summary>

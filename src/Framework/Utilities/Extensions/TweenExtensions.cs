@@ -13,6 +13,7 @@ namespace Zelmor.Utilities.Extensions;
 /// </summary>
 public static class TweenExtensions
 {
+    /// <summary>Tweens the weight of one blend shape from its weight now.</summary>
     public static Tween DOBlendShape(this SkinnedMeshRenderer renderer, int index, float endValue, float duration)
     {
         var weight = renderer.GetBlendShapeWeight(index);
@@ -34,30 +35,35 @@ public static class TweenExtensions
         return renderer.DOBlendShape(index, endValue, duration);
     }
 
+    /// <summary>Tweens the follow offset of a follow body.</summary>
     public static Tween DOCameraOffSet(this FollowBody body, Vec3 endValue, float duration)
     {
         var offset = body.FollowOffset;
         return Offset(() => offset, value => body.FollowOffset = offset = value, endValue, duration, body);
     }
 
+    /// <summary>Tweens the offset of the tracked point of a framing body.</summary>
     public static Tween DOCameraOffSet(this FramingBody body, Vec3 endValue, float duration)
     {
         var offset = body.TrackedObjectOffset;
         return Offset(() => offset, value => body.TrackedObjectOffset = offset = value, endValue, duration, body);
     }
 
+    /// <summary>Tweens the follow offset of an orbital body.</summary>
     public static Tween DOCameraOffSet(this OrbitalBody body, Vec3 endValue, float duration)
     {
         var offset = body.FollowOffset;
         return Offset(() => offset, value => body.FollowOffset = offset = value, endValue, duration, body);
     }
 
+    /// <summary>Tweens the offset of the point a composer aims at.</summary>
     public static Tween DOCameraAimOffSet(this ComposerAim aim, Vec3 endValue, float duration)
     {
         var offset = aim.TrackedObjectOffset;
         return Offset(() => offset, value => aim.TrackedObjectOffset = offset = value, endValue, duration, aim);
     }
 
+    /// <summary>Tweens the offset of the point a group composer aims at.</summary>
     public static Tween DOCameraAimOffSet(this GroupComposerAim aim, Vec3 endValue, float duration)
     {
         var offset = aim.TrackedObjectOffset;
@@ -68,9 +74,11 @@ public static class TweenExtensions
     public static Tween DOColor(this LineRenderer line, Rgba endValue, float duration) =>
         Tweens.Color(() => line.StartColor, line.SetColor, endValue, duration).SetTarget(line);
 
+    /// <summary>Tweens the width at the line's first point.</summary>
     public static Tween DOStartWidth(this LineRenderer line, float endValue, float duration) =>
         Tweens.Float(() => line.StartWidth, value => line.StartWidth = value, endValue, duration).SetTarget(line);
 
+    /// <summary>Tweens the width at the line's last point.</summary>
     public static Tween DOEndWidth(this LineRenderer line, float endValue, float duration) =>
         Tweens.Float(() => line.EndWidth, value => line.EndWidth = value, endValue, duration).SetTarget(line);
 
@@ -90,6 +98,7 @@ public static class TweenExtensions
     public static Tween DOCount(this LineRenderer line, int endValue, float duration) =>
         Tweens.Int(() => line.PositionCount, value => line.PositionCount = value, endValue, duration).SetTarget(line);
 
+    /// <summary>Tweens the light's intensity from its intensity now.</summary>
     public static Tween DOIntensity(this Light light, float finalIntensity, float duration) =>
         Tweens.Float(() => light.Intensity, value => light.Intensity = value, finalIntensity, duration).SetTarget(light);
 

@@ -1,9 +1,12 @@
 namespace Zelmor.Utilities.Extensions;
 
+/// <summary>Setters on a vector in place, and conversions of point lists to 3D.</summary>
 public static class Vector2Extensions
 {
+    /// <summary>Changes x of the vector itself, leaving y.</summary>
     public static void SetX(ref this Vec2 vector, float x) => vector.X = x;
 
+    /// <summary>Changes y of the vector itself, leaving x.</summary>
     public static void SetY(ref this Vec2 vector, float y) => vector.Y = y;
 
     /// <summary>Each point as (x, y, 0), in order.</summary>

@@ -1,11 +1,15 @@
 namespace Zelmor.Utilities.Extensions;
 
+/// <summary>Setters on a vector in place, swizzles that zero one axis, and conversions of point lists to 2D.</summary>
 public static class Vector3Extensions
 {
+    /// <summary>Changes x of the vector itself, leaving the other axes.</summary>
     public static void SetX(ref this Vec3 vector, float x) => vector.X = x;
 
+    /// <summary>Changes y of the vector itself, leaving the other axes.</summary>
     public static void SetY(ref this Vec3 vector, float y) => vector.Y = y;
 
+    /// <summary>Changes z of the vector itself, leaving the other axes.</summary>
     public static void SetZ(ref this Vec3 vector, float z) => vector.Z = z;
 
     /// <summary>(x, y, 0).</summary>

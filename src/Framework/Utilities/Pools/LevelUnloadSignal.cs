@@ -7,7 +7,9 @@ namespace Zelmor.Utilities;
 /// </summary>
 public static class LevelUnloadSignal
 {
+    /// <summary>Heard by the pools; raised before the level object is destroyed, while what it borrowed still exists.</summary>
     public static event Action? OnLevelUnload;
 
+    /// <summary>Announces the unload; nothing happens without a listener.</summary>
     public static void Raise() => OnLevelUnload?.Invoke();
 }

@@ -19,10 +19,13 @@ public sealed class ObjectPool<T>(
     /// <summary>Items made and not destroyed.</summary>
     public int CountAll { get; private set; }
 
+    /// <summary>Items kept, waiting to be handed out.</summary>
     public int CountInactive => kept.Count;
 
+    /// <summary>Items handed out and not given back.</summary>
     public int CountActive => CountAll - CountInactive;
 
+    /// <summary>A kept item, last released first, or a new one when none is kept; the get hook runs on it either way.</summary>
     public T Get()
     {
         if (!kept.TryPop(out var item))
@@ -35,6 +38,7 @@ public sealed class ObjectPool<T>(
         return item;
     }
 
+    /// <summary>The release hook runs, then the item is kept, or destroyed (its destroy hook runs) when the pool keeps its maximum.</summary>
     public void Release(T item)
     {
         onRelease?.Invoke(item);

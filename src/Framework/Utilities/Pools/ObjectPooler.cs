@@ -10,10 +10,12 @@ namespace Zelmor.Utilities;
 /// object back under the pooler, so objects parented under a level outlive it. Every object stands
 /// at most once in the queue and once among the handed-out, so neither grows over a long run.
 /// </summary>
-public sealed class ObjectPooler : Singleton<ObjectPooler>
+public sealed class ObjectPooler : Pooler<ObjectPooler, SceneObject>
 {
+    /// <summary>The authored pools, made in list order when the pooler wakes.</summary>
     public List<Pool> pools = [];
 
+    /// <summary>The live pools by tag.</summary>
     public Dictionary<string, Pooled> poolDictionary = [];
 
     /// <summary>Runs once when the pooler wakes; a second call only warns about every tag it finds present.</summary>
@@ -53,73 +55,19 @@ public sealed class ObjectPooler : Singleton<ObjectPooler>
         poolDictionary.Add(tag, new Pooled(queue, count, maxCount));
     }
 
-    public SceneObject? Spawn(string poolTag, Vec3 position)
-    {
-        var spawned = Take(poolTag);
-        if (spawned is not null)
-        {
-            spawned.Transform.Position = position;
-        }
-
-        return spawned;
-    }
-
-    public SceneObject? Spawn(string poolTag, Vec3 position, Quat rotation)
-    {
-        var spawned = Take(poolTag);
-        if (spawned is not null)
-        {
-            spawned.Transform.Position = position;
-            spawned.Transform.Rotation = rotation;
-        }
-
-        return spawned;
-    }
-
-    /// <summary>Under the parent, at its origin, facing its forward.</summary>
-    public SceneObject? Spawn(string poolTag, Transform parent)
-    {
-        var spawned = Take(poolTag);
-        if (spawned is not null)
-        {
-            spawned.Transform.SetParent(parent);
-            spawned.Transform.LocalPosition = Vec3.Zero;
-            Facing.SetForward(spawned.Transform, parent.Forward);
-        }
-
-        return spawned;
-    }
+    /// <summary>Under the parent, at its origin, facing its forward; none for an unknown tag or an empty pool.</summary>
+    public SceneObject? Spawn(string poolTag, Transform parent) => SpawnUnder(poolTag, parent, faceParent: true);
 
     /// <summary>
     /// At the position (in the world, or local to the parent the object has before it moves under
     /// the new one), facing the parent's forward, then under the parent.
     /// </summary>
-    public SceneObject? Spawn(string poolTag, Vec3 position, Transform parent, bool worldPosition = true)
-    {
-        var spawned = Take(poolTag);
-        if (spawned is not null)
-        {
-            Place(spawned.Transform, position, worldPosition);
-            Facing.SetForward(spawned.Transform, parent.Forward);
-            spawned.Transform.SetParent(parent);
-        }
-
-        return spawned;
-    }
+    public SceneObject? Spawn(string poolTag, Vec3 position, Transform parent, bool worldPosition = true) =>
+        SpawnFacing(poolTag, position, parent, worldPosition);
 
     /// <summary>At the position (world or local as above) and rotation, then under the parent.</summary>
-    public SceneObject? Spawn(string poolTag, Vec3 position, Quat rotation, Transform parent, bool worldPosition = true)
-    {
-        var spawned = Take(poolTag);
-        if (spawned is not null)
-        {
-            Place(spawned.Transform, position, worldPosition);
-            spawned.Transform.Rotation = rotation;
-            spawned.Transform.SetParent(parent);
-        }
-
-        return spawned;
-    }
+    public SceneObject? Spawn(string poolTag, Vec3 position, Quat rotation, Transform parent, bool worldPosition = true) =>
+        SpawnPosed(poolTag, position, rotation, parent, worldPosition);
 
     /// <summary>Gives a handed-out object back; an unknown tag or an object not handed out is ignored.</summary>
     public void Release(SceneObject pooledObject, string poolTag)
@@ -144,26 +92,18 @@ public sealed class ObjectPooler : Singleton<ObjectPooler>
     public IReadOnlyCollection<SceneObject> Peek(string poolTag) =>
         poolDictionary.TryGetValue(poolTag, out var pool) ? pool.PooledObjectsQueue : [];
 
+    /// <summary>Makes the authored pools.</summary>
     protected override void Awake() => Initialize();
 
-    protected override void OnEnable() => LevelUnloadSignal.OnLevelUnload += DisableAllPooledObjects;
+    /// <inheritdoc/>
+    protected override Transform TransformOf(SceneObject item) => item.Transform;
 
-    protected override void OnDisable() => LevelUnloadSignal.OnLevelUnload -= DisableAllPooledObjects;
-
-    private static void Place(Transform transform, Vec3 position, bool worldPosition)
-    {
-        if (worldPosition)
-        {
-            transform.Position = position;
-        }
-        else
-        {
-            transform.LocalPosition = position;
-        }
-    }
-
-    /// <summary>Every handed-out object comes back under the pooler, inactive and queued, oldest first.</summary>
-    private void DisableAllPooledObjects()
+    /// <summary>
+    /// Every handed-out object comes back under the pooler, inactive and queued, oldest first. An
+    /// object a full ring already keeps waiting is not queued a second time, so the queue does not grow
+    /// with every level.
+    /// </summary>
+    protected override void TakeEverythingBack()
     {
         foreach (var pool in poolDictionary.Values)
         {
@@ -184,7 +124,8 @@ public sealed class ObjectPooler : Singleton<ObjectPooler>
         }
     }
 
-    private SceneObject? Take(string poolTag)
+    /// <inheritdoc/>
+    protected override SceneObject? Take(string poolTag)
     {
         if (!poolDictionary.TryGetValue(poolTag, out var pool))
         {
@@ -249,22 +190,41 @@ public sealed class ObjectPooler : Singleton<ObjectPooler>
     [Serializable]
     public sealed class Pool
     {
+        /// <summary>The name spawns ask for; the first pool of a tag wins.</summary>
         public string Tag = string.Empty;
+
+        /// <summary>The template copied for the initial objects.</summary>
         public SceneObject Prefab = null!;
+
+        /// <summary>Objects made when the pooler wakes.</summary>
         public int InitialSize = 10;
+
+        /// <summary>Objects the pool may hold at most, counting copies made as it grows; below the initial size the pool is refused.</summary>
         public int MaxSize = 10;
     }
 
     /// <summary>One tag's live pool: the waiting objects, the handed-out ones and the counts.</summary>
     public sealed class Pooled(Queue<SceneObject> queue, int countAll, int countMax)
     {
+        /// <summary>The objects a spawn takes next, front first; in a full ring, every object, each once.</summary>
         public Queue<SceneObject> PooledObjectsQueue = queue;
+
+        /// <summary>
+        /// The handed-out objects, oldest first. A full ring keeps each object here once however often
+        /// it comes round, so the list never grows past the pool's size.
+        /// </summary>
         public List<SceneObject> ActiveList = [];
+
+        /// <summary>Objects the pool holds, waiting or handed out.</summary>
         public int CountAll = countAll;
+
+        /// <summary>The most the pool may hold; once it holds that many it works as a ring.</summary>
         public int CountMax = countMax;
 
+        /// <summary>Handed-out objects.</summary>
         public int CountActive => ActiveList.Count;
 
+        /// <summary>Waiting objects.</summary>
         public int CountInactive => PooledObjectsQueue.Count;
 
         /// <summary>

@@ -9,10 +9,12 @@ namespace Zelmor.Utilities;
 /// the ring at its new place, so a ring never grows and never creates anything during play. A level
 /// unload stops every effect and takes it back under the pooler.
 /// </summary>
-public sealed class ParticlePooler : Singleton<ParticlePooler>
+public sealed class ParticlePooler : Pooler<ParticlePooler, ParticleBurst>
 {
+    /// <summary>The authored rings, made in list order when the pooler wakes.</summary>
     public List<Pool> pools = [];
 
+    /// <summary>The rings by tag, the effect a spawn plays next at the front.</summary>
     public readonly Dictionary<string, Queue<ParticleBurst>> poolDictionary = [];
 
     /// <summary>
@@ -49,73 +51,19 @@ public sealed class ParticlePooler : Singleton<ParticlePooler>
         poolDictionary.Add(tag, ring);
     }
 
-    public ParticleBurst? Spawn(string poolTag, Vec3 position)
-    {
-        var effect = Take(poolTag);
-        if (effect is not null)
-        {
-            effect.Transform.Position = position;
-        }
-
-        return effect;
-    }
-
-    public ParticleBurst? Spawn(string poolTag, Vec3 position, Quat rotation)
-    {
-        var effect = Take(poolTag);
-        if (effect is not null)
-        {
-            effect.Transform.Position = position;
-            effect.Transform.Rotation = rotation;
-        }
-
-        return effect;
-    }
-
     /// <summary>Under the parent at its origin, facing its forward unless the rotation the move left is kept.</summary>
-    public ParticleBurst? Spawn(string poolTag, Transform parent, bool keepWorldRotation = false)
-    {
-        var effect = Take(poolTag);
-        if (effect is not null)
-        {
-            effect.Transform.SetParent(parent);
-            effect.Transform.LocalPosition = Vec3.Zero;
-            if (!keepWorldRotation)
-            {
-                Facing.SetForward(effect.Transform, parent.Forward);
-            }
-        }
+    public ParticleBurst? Spawn(string poolTag, Transform parent, bool keepWorldRotation = false) =>
+        SpawnUnder(poolTag, parent, faceParent: !keepWorldRotation);
 
-        return effect;
-    }
+    /// <summary>At the world position, facing the parent's forward, then under the parent.</summary>
+    public ParticleBurst? Spawn(string poolTag, Vec3 position, Transform parent) =>
+        SpawnFacing(poolTag, position, parent, worldPosition: true);
 
-    /// <summary>At the position, facing the parent's forward, then under the parent.</summary>
-    public ParticleBurst? Spawn(string poolTag, Vec3 position, Transform parent)
-    {
-        var effect = Take(poolTag);
-        if (effect is not null)
-        {
-            effect.Transform.Position = position;
-            Facing.SetForward(effect.Transform, parent.Forward);
-            effect.Transform.SetParent(parent);
-        }
+    /// <summary>At the world position and rotation, then under the parent.</summary>
+    public ParticleBurst? Spawn(string poolTag, Vec3 position, Quat rotation, Transform parent) =>
+        SpawnPosed(poolTag, position, rotation, parent, worldPosition: true);
 
-        return effect;
-    }
-
-    public ParticleBurst? Spawn(string poolTag, Vec3 position, Quat rotation, Transform parent)
-    {
-        var effect = Take(poolTag);
-        if (effect is not null)
-        {
-            effect.Transform.Position = position;
-            effect.Transform.Rotation = rotation;
-            effect.Transform.SetParent(parent);
-        }
-
-        return effect;
-    }
-
+    /// <summary>Makes the authored rings.</summary>
     protected override void Awake()
     {
         foreach (var pool in pools)
@@ -124,12 +72,11 @@ public sealed class ParticlePooler : Singleton<ParticlePooler>
         }
     }
 
-    protected override void OnEnable() => LevelUnloadSignal.OnLevelUnload += DisableAllPooledObjects;
-
-    protected override void OnDisable() => LevelUnloadSignal.OnLevelUnload -= DisableAllPooledObjects;
+    /// <inheritdoc/>
+    protected override Transform TransformOf(ParticleBurst item) => item.Transform;
 
     /// <summary>Every effect stops and comes back under the pooler, inactive; the rings keep their order.</summary>
-    private void DisableAllPooledObjects()
+    protected override void TakeEverythingBack()
     {
         foreach (var ring in poolDictionary.Values)
         {
@@ -143,7 +90,8 @@ public sealed class ParticlePooler : Singleton<ParticlePooler>
         }
     }
 
-    private ParticleBurst? Take(string poolTag)
+    /// <inheritdoc/>
+    protected override ParticleBurst? Take(string poolTag)
     {
         if (!poolDictionary.TryGetValue(poolTag, out var ring))
         {
@@ -186,9 +134,16 @@ public sealed class ParticlePooler : Singleton<ParticlePooler>
     [Serializable]
     public sealed class Pool
     {
+        /// <summary>The name spawns ask for; the first ring of a tag wins.</summary>
         public string Tag = string.Empty;
+
+        /// <summary>The template, which must carry a particle effect.</summary>
         public SceneObject Prefab = null!;
+
+        /// <summary>Effects in the ring; a ring of 0 plays nothing.</summary>
         public int Size;
+
+        /// <summary>Whether each effect switches its object off once it has finished.</summary>
         public bool AutoDeactivate;
     }
 }

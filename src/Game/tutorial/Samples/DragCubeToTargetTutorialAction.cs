@@ -1,13 +1,11 @@
 using _Main.Scripts.TutorialTemplate;
-using _Main.Scripts.TutorialTemplate.TutorialOperations;
 using _Main.Scripts.TutorialTemplate.TutorialSteps;
-using Platform.Diagnostics;
 using Platform.Scene;
 
 namespace DefaultNamespace;
 
 /// <summary>Sample tutorial: drag one object onto a target.</summary>
-public class DragCubeToTargetTutorialAction : HighlightTutorialOperation
+public class DragCubeToTargetTutorialAction : SampleTutorialAction
 {
     public SceneObject? _draggableCube;
     public SceneObject? _dropTarget;
@@ -23,15 +21,5 @@ public class DragCubeToTargetTutorialAction : HighlightTutorialOperation
         }
 
         _steps!.Add(new DragTutorialStep(FingerType.TapAndMove, HighlightType.GameElement, targets, PassToNextStep, _step1FinishDelay, true));
-    }
-
-    public void Test() => Log.Error("Test clicked");
-
-    protected override void Update()
-    {
-        if (_steps is { Count: > 0 })
-        {
-            _steps[0].Update();
-        }
     }
 }

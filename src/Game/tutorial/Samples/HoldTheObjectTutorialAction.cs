@@ -1,13 +1,11 @@
 using _Main.Scripts.TutorialTemplate;
-using _Main.Scripts.TutorialTemplate.TutorialOperations;
 using _Main.Scripts.TutorialTemplate.TutorialSteps;
-using Platform.Diagnostics;
 using Platform.Scene;
 
 namespace DefaultNamespace;
 
 /// <summary>Sample tutorial: press and hold one object for a while.</summary>
-public class HoldTheObjectTutorialAction : HighlightTutorialOperation
+public class HoldTheObjectTutorialAction : SampleTutorialAction
 {
     public SceneObject? _holdObject;
     public float _holdDuration;
@@ -17,14 +15,4 @@ public class HoldTheObjectTutorialAction : HighlightTutorialOperation
 
     public override void PrepareSteps(object?[] parameters) =>
         _steps!.Add(new TapAndHoldTutorialStep(FingerType.TapAndHold, HighlightType.GameElement, _holdObject, _holdDuration, PassToNextStep, 0f, true));
-
-    public void Test() => Log.Error("Test clicked");
-
-    protected override void Update()
-    {
-        if (_steps is { Count: > 0 })
-        {
-            _steps[0].Update();
-        }
-    }
 }

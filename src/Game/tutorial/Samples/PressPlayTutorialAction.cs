@@ -1,13 +1,11 @@
 using _Main.Scripts.TutorialTemplate;
-using _Main.Scripts.TutorialTemplate.TutorialOperations;
 using _Main.Scripts.TutorialTemplate.TutorialSteps;
-using Platform.Diagnostics;
 using Platform.Scene;
 
 namespace DefaultNamespace;
 
 /// <summary>Sample tutorial: tap four interface buttons in turn.</summary>
-public class PressPlayTutorialAction : HighlightTutorialOperation
+public class PressPlayTutorialAction : SampleTutorialAction
 {
     public List<SceneObject> _cubes = [];
     public SceneObject? _shopButton;
@@ -25,14 +23,4 @@ public class PressPlayTutorialAction : HighlightTutorialOperation
             PassToNextStep,
             _step1FinishDelay,
             true));
-
-    public void Test() => Log.Error("Test clicked");
-
-    protected override void Update()
-    {
-        if (_steps is { Count: > 0 })
-        {
-            _steps[0].Update();
-        }
-    }
 }
