@@ -1,11 +1,12 @@
 using _Main.Scripts.TutorialTemplate;
+using _Main.Scripts.TutorialTemplate.TutorialOperations;
 using _Main.Scripts.TutorialTemplate.TutorialSteps;
 using Platform.Scene;
 
 namespace DefaultNamespace;
 
 /// <summary>Sample tutorial: drag one object onto a target.</summary>
-public class DragCubeToTargetTutorialAction : SampleTutorialAction
+public class DragCubeToTargetTutorialAction : HighlightTutorialOperation
 {
     public SceneObject? _draggableCube;
     public SceneObject? _dropTarget;

@@ -1,11 +1,12 @@
 using _Main.Scripts.TutorialTemplate;
+using _Main.Scripts.TutorialTemplate.TutorialOperations;
 using _Main.Scripts.TutorialTemplate.TutorialSteps;
 using Platform.Scene;
 
 namespace DefaultNamespace;
 
 /// <summary>Sample tutorial: press and hold one object for a while.</summary>
-public class HoldTheObjectTutorialAction : SampleTutorialAction
+public class HoldTheObjectTutorialAction : HighlightTutorialOperation
 {
     public SceneObject? _holdObject;
     public float _holdDuration;

@@ -1,11 +1,12 @@
 using _Main.Scripts.TutorialTemplate;
+using _Main.Scripts.TutorialTemplate.TutorialOperations;
 using _Main.Scripts.TutorialTemplate.TutorialSteps;
 using Platform.Scene;
 
 namespace DefaultNamespace;
 
 /// <summary>Sample tutorial: tap four interface buttons in turn.</summary>
-public class PressPlayTutorialAction : SampleTutorialAction
+public class PressPlayTutorialAction : HighlightTutorialOperation
 {
     public List<SceneObject> _cubes = [];
     public SceneObject? _shopButton;

@@ -2,7 +2,6 @@ using _Main.Scripts.GridSystem;
 using _Main.Scripts.Paper.Concrete;
 using _Main.Scripts.TutorialTemplate.TutorialOperations;
 using _Main.Scripts.TutorialTemplate.TutorialSteps;
-using Platform.Diagnostics;
 using Platform.Scene;
 
 namespace _Main.Scripts.TutorialTemplate.TutorialSets;
@@ -36,8 +35,6 @@ public sealed class DragPaperToCell : HighlightTutorialOperation
         _steps!.Add(new DragTutorialStep(FingerType.TapAndMove, HighlightType.GameElement, targets, PassToNextStep, _step1FinishDelay, true));
     }
 
-    public void Test() => Log.Error("Test clicked");
-
     protected override void ForgetLevel()
     {
         base.ForgetLevel();
@@ -45,14 +42,6 @@ public sealed class DragPaperToCell : HighlightTutorialOperation
         _dropCell = null;
         _draggablePaper2 = null;
         _dropCell2 = null;
-    }
-
-    protected override void Update()
-    {
-        if (_steps is { Count: > 0 })
-        {
-            _steps[0].Update();
-        }
     }
 
     private static SceneObject? At(object?[] parameters, int index) =>
