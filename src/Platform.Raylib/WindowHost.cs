@@ -3,6 +3,7 @@ using Platform.Diagnostics;
 using Platform.Input;
 using Platform.Raylib.Desktop;
 using Platform.Raylib.Rendering;
+using Platform.Rendering;
 using Platform.Storage;
 using Raylib_cs;
 
@@ -34,7 +35,7 @@ public sealed class WindowHost : IDisposable
     private readonly string _title;
     private readonly WindowGeometry? _geometry;
     private readonly WindowInput _input;
-    private World? _world;
+    private RenderView? _view;
     private int _targetFrameRate = -1;
     private int _frames;
     private volatile bool _closeRequested;
@@ -146,7 +147,7 @@ public sealed class WindowHost : IDisposable
         }
         finally
         {
-            _world = null;
+            _view = null;
             world.Dispose();
         }
 
@@ -197,7 +198,7 @@ public sealed class WindowHost : IDisposable
 
     private void RunFrames(World world)
     {
-        _world = world;
+        _view = new RenderView(world);
         var audio = world.Services.Audio as RaylibAudio;
         var rest = new RestWatch(Pointer ?? new MousePointer(_input), _input);
         var waking = false;
@@ -256,7 +257,7 @@ public sealed class WindowHost : IDisposable
                     Log.Exception(e, "frame", null);
                 }
 
-                rest.AfterFrame(world, RenderWidth, RenderHeight);
+                rest.AfterFrame(world, _view, RenderWidth, RenderHeight);
                 DrawnFrames++;
                 if (EndFrame())
                 {
@@ -299,16 +300,16 @@ public sealed class WindowHost : IDisposable
     /// <summary>Phase 9 of the frame: the scene through the main camera, then the canvases on top.</summary>
     private void Draw()
     {
-        var world = _world!;
-        var camera = world.Render.MainCamera;
+        var view = _view!;
+        var camera = view.MainCamera;
         Raylib_cs.Raylib.ClearBackground(camera is null ? Color.Black : RaylibConvert.ToColor(camera.Background.WithAlpha(1f)));
         if (camera is not null)
         {
-            _scene.Draw(world, camera);
+            _scene.Draw(view, camera);
         }
 
         using var space = PixelSpace.Begin(RenderWidth, RenderHeight);
-        _canvas.Draw(world, RenderHeight);
+        _canvas.Draw(view, RenderHeight);
     }
 
     /// <summary>Presents the frame; true when the frame limit has been reached (after saving the screenshot).</summary>

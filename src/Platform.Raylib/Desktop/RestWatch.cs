@@ -1,4 +1,5 @@
 using Platform.Input;
+using Platform.Rendering;
 using Raylib_cs;
 
 namespace Platform.Raylib.Desktop;
@@ -33,9 +34,9 @@ internal sealed class RestWatch(IPointerSource pointer, WindowInput input) : IPo
     }
 
     /// <summary>After a frame: counts it as quiet or starts the count again.</summary>
-    public void AfterFrame(World world, int width, int height)
+    public void AfterFrame(World world, RenderView view, int width, int height)
     {
-        var quiet = !_pointerChanged && width == _width && height == _height && IsStill(world);
+        var quiet = !_pointerChanged && width == _width && height == _height && IsStill(world, view);
         _width = width;
         _height = height;
         _focused = Raylib_cs.Raylib.IsWindowFocused();
@@ -59,14 +60,14 @@ internal sealed class RestWatch(IPointerSource pointer, WindowInput input) : IPo
             || Raylib_cs.Raylib.IsWindowFocused() != _focused;
     }
 
-    private static bool IsStill(World world)
+    private static bool IsStill(World world, RenderView view)
     {
         if (world.Tweens.Count > 0 || world.RunningRoutines > 0 || world.PendingDelays > 0)
         {
             return false;
         }
 
-        var bursts = world.Render.Bursts;
+        var bursts = view.Bursts;
         for (var i = 0; i < bursts.Count; i++)
         {
             if (bursts[i].IsPlaying)

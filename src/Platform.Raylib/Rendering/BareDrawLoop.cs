@@ -1,3 +1,4 @@
+using Platform.Rendering;
 using Raylib_cs;
 
 namespace Platform.Raylib.Rendering;
@@ -11,6 +12,7 @@ public sealed class BareDrawLoop(World world) : IDisposable
     private readonly FontSet _fonts = new();
     private readonly SpriteCache _sprites = new();
     private readonly SceneRenderer _scene = new();
+    private readonly RenderView _view = new(world);
 
     public void Run(int frames)
     {
@@ -19,16 +21,16 @@ public sealed class BareDrawLoop(World world) : IDisposable
         for (var i = 0; i < frames && !Raylib_cs.Raylib.WindowShouldClose(); i++)
         {
             Raylib_cs.Raylib.BeginDrawing();
-            var camera = world.Render.MainCamera;
+            var camera = _view.MainCamera;
             Raylib_cs.Raylib.ClearBackground(camera is null ? Color.Black : RaylibConvert.ToColor(camera.Background.WithAlpha(1f)));
             if (camera is not null)
             {
-                _scene.Draw(world, camera);
+                _scene.Draw(_view, camera);
             }
 
             using (PixelSpace.Begin(Raylib_cs.Raylib.GetRenderWidth(), Raylib_cs.Raylib.GetRenderHeight()))
             {
-                canvas.Draw(world, Raylib_cs.Raylib.GetRenderHeight());
+                canvas.Draw(_view, Raylib_cs.Raylib.GetRenderHeight());
             }
 
             Raylib_cs.Raylib.EndDrawing();

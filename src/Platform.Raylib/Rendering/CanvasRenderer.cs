@@ -1,3 +1,4 @@
+using Platform.Rendering;
 using Platform.UI;
 using Raylib_cs;
 using static Platform.Raylib.Rendering.RaylibConvert;
@@ -19,10 +20,10 @@ internal sealed class CanvasRenderer(FontSet fonts, SpriteCache sprites)
     private Canvas[] _order = new Canvas[8];
     private int _height;
 
-    public void Draw(World world, int screenHeight)
+    public void Draw(RenderView view, int screenHeight)
     {
         _height = screenHeight;
-        var count = SortCanvases(world.Ui.Canvases);
+        var count = SortCanvases(view.Canvases);
         for (var i = 0; i < count; i++)
         {
             var canvas = _order[i];
@@ -36,7 +37,7 @@ internal sealed class CanvasRenderer(FontSet fonts, SpriteCache sprites)
     }
 
     /// <summary>Stable by sort order, so equal orders keep their creation order.</summary>
-    private int SortCanvases(List<Canvas> canvases)
+    private int SortCanvases(IReadOnlyList<Canvas> canvases)
     {
         if (_order.Length < canvases.Count)
         {

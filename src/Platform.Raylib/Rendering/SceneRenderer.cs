@@ -25,7 +25,7 @@ internal sealed class SceneRenderer : IDisposable
     private TranslucentDraw[] _translucent = new TranslucentDraw[64];
     private int _translucentCount;
 
-    public void Draw(World world, Camera camera)
+    public void Draw(RenderView view, Camera camera)
     {
         Rlgl.DrawRenderBatchActive();
         var savedProjection = Rlgl.GetMatrixProjection();
@@ -34,12 +34,12 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.SetMatrixModelView(ToRaylib(camera.ViewMatrix));
         Rlgl.EnableDepthTest();
         Rlgl.EnableBackfaceCulling();
-        SetLight(world);
+        SetLight(view);
 
         var eye = camera.Transform.Position;
         var forward = camera.Transform.Forward;
         _translucentCount = 0;
-        var renderers = world.Render.Renderers;
+        var renderers = view.Renderers;
         for (var i = 0; i < renderers.Count; i++)
         {
             var renderer = renderers[i];
@@ -51,7 +51,7 @@ internal sealed class SceneRenderer : IDisposable
 
         // Morphed meshes carry no texture of their own: they draw in their plain colours.
         _shader.SetTexture(null, Vec2.One, Vec2.Zero);
-        _skinned.Draw(world, _shader);
+        _skinned.Draw(view, _shader);
         SortTranslucent();
         Rlgl.DisableDepthMask();
         for (var i = 0; i < _translucentCount; i++)
@@ -60,9 +60,9 @@ internal sealed class SceneRenderer : IDisposable
             DrawPart(draw.Renderer, draw.Slot, draw.Color, draw.Unlit);
         }
 
-        DrawParticles(world);
-        LineDrawer.DrawRibbons(world, eye);
-        LineDrawer.DrawDebugLines(world);
+        DrawParticles(view);
+        LineDrawer.DrawRibbons(view, eye);
+        LineDrawer.DrawDebugLines(view.DebugLines);
         _customMeshes.EndFrame();
         Rlgl.EnableDepthMask();
         Rlgl.DisableDepthTest();
@@ -93,9 +93,9 @@ internal sealed class SceneRenderer : IDisposable
         return slots.Length == 0 ? null : slots[Math.Min(part, slots.Length - 1)];
     }
 
-    private void SetLight(World world)
+    private void SetLight(RenderView view)
     {
-        var lights = world.Render.Lights;
+        var lights = view.Lights;
         for (var i = 0; i < lights.Count; i++)
         {
             var light = lights[i];
@@ -205,9 +205,9 @@ internal sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>Small unlit cubes that fade out over their lifetime, batched in one draw.</summary>
-    private static void DrawParticles(World world)
+    private static void DrawParticles(RenderView view)
     {
-        var bursts = world.Render.Bursts;
+        var bursts = view.Bursts;
         Rlgl.DisableBackfaceCulling();
         for (var b = 0; b < bursts.Count; b++)
         {
@@ -217,9 +217,9 @@ internal sealed class SceneRenderer : IDisposable
                 continue;
             }
 
-            var particles = burst.Particles;
+            var particles = burst.LiveParticles;
             var lifetime = burst.Lifetime > 0f ? burst.Lifetime : 1f;
-            for (var i = 0; i < burst.ActiveCount; i++)
+            for (var i = 0; i < particles.Length; i++)
             {
                 ref readonly var p = ref particles[i];
                 var fade = Math.Clamp(1f - (p.Age / lifetime), 0f, 1f);

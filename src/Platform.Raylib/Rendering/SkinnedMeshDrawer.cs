@@ -13,9 +13,9 @@ internal sealed class SkinnedMeshDrawer : IDisposable
     private readonly Dictionary<SkinnedMeshRenderer, MorphedMesh> _meshes = [];
     private readonly List<SkinnedMeshRenderer> _gone = [];
 
-    public void Draw(World world, LitShader shader)
+    public void Draw(RenderView view, LitShader shader)
     {
-        var renderers = world.Render.SkinnedRenderers;
+        var renderers = view.SkinnedRenderers;
         for (var i = 0; i < renderers.Count; i++)
         {
             var renderer = renderers[i];

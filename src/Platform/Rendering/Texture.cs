@@ -33,5 +33,6 @@ public sealed class Texture
 
     public Rgba GetPixel(int x, int y) => _pixels[(y * Width) + x];
 
-    internal ReadOnlySpan<Rgba> Pixels => _pixels;
+    /// <summary>Every pixel, row by row from the bottom, read-only and without a copy, for uploading.</summary>
+    public ReadOnlySpan<Rgba> Pixels => _pixels;
 }
