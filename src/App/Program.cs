@@ -1,7 +1,7 @@
 using _Main.Scripts.Data.LevelData.Content;
 using Authoring;
+using Platform.Backend;
 using Platform.Diagnostics;
-using Platform.Raylib;
 using Platform.Services;
 
 namespace App;

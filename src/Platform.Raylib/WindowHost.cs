@@ -1,13 +1,14 @@
 using System.Runtime.InteropServices;
+using Platform.Backend.Desktop;
+using Platform.Backend.Rendering;
 using Platform.Diagnostics;
 using Platform.Input;
-using Platform.Raylib.Desktop;
-using Platform.Raylib.Rendering;
 using Platform.Rendering;
 using Platform.Storage;
 using Raylib_cs;
+using static Raylib_cs.Raylib;
 
-namespace Platform.Raylib;
+namespace Platform.Backend;
 
 /// <summary>
 /// The desktop window: a resizable portrait window whose frame loop runs the world at its target
@@ -58,19 +59,19 @@ public sealed class WindowHost : IDisposable
         NativeChatter.RouteRaylibLog();
 
         // Hidden until it stands in its place, so it does not jump there in sight.
-        Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.HighDpiWindow | ConfigFlags.HiddenWindow);
-        Raylib_cs.Raylib.InitWindow(width, height, title);
-        if (!Raylib_cs.Raylib.IsWindowReady())
+        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.HighDpiWindow | ConfigFlags.HiddenWindow);
+        InitWindow(width, height, title);
+        if (!IsWindowReady())
         {
             throw new InvalidOperationException("no window could be opened: is there a display?");
         }
 
-        Raylib_cs.Raylib.SetWindowMinSize(MinWidth, MinHeight);
-        Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
+        SetWindowMinSize(MinWidth, MinHeight);
+        SetExitKey(KeyboardKey.Null);
         _input = new WindowInput();
         WindowIcon.Apply();
         _geometry?.Restore();
-        Raylib_cs.Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        ClearWindowState(ConfigFlags.HiddenWindow);
         _fonts = new FontSet();
         _sprites = new SpriteCache();
         _scene = new SceneRenderer();
@@ -118,9 +119,9 @@ public sealed class WindowHost : IDisposable
     public int DrawnFrames { get; private set; }
 
     /// <summary>The drawing surface in pixels (larger than the window's units on a high-density screen).</summary>
-    public int RenderWidth => Raylib_cs.Raylib.GetRenderWidth();
+    public int RenderWidth => GetRenderWidth();
 
-    public int RenderHeight => Raylib_cs.Raylib.GetRenderHeight();
+    public int RenderHeight => GetRenderHeight();
 
     /// <summary>
     /// Starts the world (building the scene, loading content) and runs it until the window closes or
@@ -171,9 +172,9 @@ public sealed class WindowHost : IDisposable
     public void ShowError(string title, string message)
     {
         var screen = new ErrorScreen(_fonts, title, message);
-        while (!Raylib_cs.Raylib.WindowShouldClose())
+        while (!WindowShouldClose())
         {
-            Raylib_cs.Raylib.BeginDrawing();
+            BeginDrawing();
             screen.Draw(RenderWidth, RenderHeight);
             if (EndFrame())
             {
@@ -193,7 +194,7 @@ public sealed class WindowHost : IDisposable
         _scene.Dispose();
         _sprites.Dispose();
         _fonts.Dispose();
-        Raylib_cs.Raylib.CloseWindow();
+        CloseWindow();
     }
 
     private void RunFrames(World world)
@@ -209,12 +210,12 @@ public sealed class WindowHost : IDisposable
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, RequestClose);
         try
         {
-            while (!_closeRequested && !Raylib_cs.Raylib.WindowShouldClose())
+            while (!_closeRequested && !WindowShouldClose())
             {
                 _input.Capture();
                 if (_input.FullScreenPressed)
                 {
-                    Raylib_cs.Raylib.ToggleBorderlessWindowed();
+                    ToggleBorderlessWindowed();
                     rest.Wake();
                 }
 
@@ -222,7 +223,7 @@ public sealed class WindowHost : IDisposable
                 if (world.TargetFrameRate != _targetFrameRate)
                 {
                     _targetFrameRate = world.TargetFrameRate;
-                    Raylib_cs.Raylib.SetTargetFPS(FixedStep is null ? Math.Max(0, _targetFrameRate) : 0);
+                    SetTargetFPS(FixedStep is null ? Math.Max(0, _targetFrameRate) : 0);
                 }
 
                 if (RestWhenStill && rest.IsResting && !LastFrame)
@@ -244,9 +245,9 @@ public sealed class WindowHost : IDisposable
                 }
 
                 // The time spent at rest passed with nothing to move; the first frame after it is an ordinary step.
-                var delta = FixedStep ?? (waking ? FrameStep : Math.Clamp(Raylib_cs.Raylib.GetFrameTime(), 0f, MaxDelta));
+                var delta = FixedStep ?? (waking ? FrameStep : Math.Clamp(GetFrameTime(), 0f, MaxDelta));
                 waking = false;
-                Raylib_cs.Raylib.BeginDrawing();
+                BeginDrawing();
                 try
                 {
                     world.RunFrame(delta, rest, _draw);
@@ -289,7 +290,7 @@ public sealed class WindowHost : IDisposable
     private void WaitAtRest(RaylibAudio? audio)
     {
         Thread.Sleep(TimeSpan.FromSeconds(FrameStep));
-        Raylib_cs.Raylib.PollInputEvents();
+        PollInputEvents();
         audio?.Update();
         if (FrameLimit > 0)
         {
@@ -302,7 +303,7 @@ public sealed class WindowHost : IDisposable
     {
         var view = _view!;
         var camera = view.MainCamera;
-        Raylib_cs.Raylib.ClearBackground(camera is null ? Color.Black : RaylibConvert.ToColor(camera.Background.WithAlpha(1f)));
+        ClearBackground(camera is null ? Color.Black : RaylibConvert.ToColor(camera.Background.WithAlpha(1f)));
         if (camera is not null)
         {
             _scene.Draw(view, camera);
@@ -327,7 +328,7 @@ public sealed class WindowHost : IDisposable
             SaveScreenshot(requested);
         }
 
-        Raylib_cs.Raylib.EndDrawing();
+        EndDrawing();
         return done;
     }
 
@@ -341,9 +342,9 @@ public sealed class WindowHost : IDisposable
             Directory.CreateDirectory(folder);
         }
 
-        var image = Raylib_cs.Raylib.LoadImageFromScreen();
-        var saved = Raylib_cs.Raylib.ExportImage(image, full);
-        Raylib_cs.Raylib.UnloadImage(image);
+        var image = LoadImageFromScreen();
+        var saved = ExportImage(image, full);
+        UnloadImage(image);
         if (!saved)
         {
             Log.Error($"screenshot could not be saved: {full}");

@@ -1,10 +1,11 @@
-using Platform.Raylib.Desktop;
+using Platform.Backend.Desktop;
 using Platform.Rendering;
 using Platform.Services;
 using Platform.Storage;
 using Platform.Tweening;
+using static Raylib_cs.Raylib;
 
-namespace Platform.Raylib.Tests;
+namespace Platform.Backend.Tests;
 
 /// <summary>The window's desktop habits: its place kept between runs, its icon, and no drawing while nothing changes.</summary>
 public sealed class DesktopConventionTests : IDisposable
@@ -27,15 +28,15 @@ public sealed class DesktopConventionTests : IDisposable
     private static void CloseAtItsPlace(string folder)
     {
         using var first = new WindowHost("geometry", 400, 700, new PreferenceStore(folder)) { FrameLimit = 3 };
-        Raylib_cs.Raylib.SetWindowPosition(40, 50);
+        SetWindowPosition(40, 50);
         first.Run(() => StillScene(folder));
     }
 
     private static void OpenWhereItWasClosed(string folder)
     {
         using var next = new WindowHost("geometry", 540, 960, new PreferenceStore(folder)) { FrameLimit = 1 };
-        var position = Raylib_cs.Raylib.GetWindowPosition();
-        Assert.Equal((400, 700, 40, 50), (Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight(), (int)position.X, (int)position.Y));
+        var position = GetWindowPosition();
+        Assert.Equal((400, 700, 40, 50), (GetScreenWidth(), GetScreenHeight(), (int)position.X, (int)position.Y));
     }
 
     [SkippableFact]
@@ -53,11 +54,11 @@ public sealed class DesktopConventionTests : IDisposable
     private static void OpenAtAPlaceOutOfSight(string folder)
     {
         using var host = new WindowHost("geometry", 540, 960, new PreferenceStore(folder));
-        var position = Raylib_cs.Raylib.GetWindowPosition();
+        var position = GetWindowPosition();
         Assert.True(position.X > -9000 && position.Y < 9000, $"the window opened out of sight at {position}");
 
         // Below the smallest size the window accepts, the smallest size is taken.
-        Assert.Equal((WindowHost.MinWidth, WindowHost.MinHeight), (Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight()));
+        Assert.Equal((WindowHost.MinWidth, WindowHost.MinHeight), (GetScreenWidth(), GetScreenHeight()));
     }
 
     [SkippableTheory]

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Raylib_cs;
+using static Raylib_cs.Raylib;
 
-namespace Platform.Raylib.Desktop;
+namespace Platform.Backend.Desktop;
 
 /// <summary>
 /// The window's icon, drawn by code: three coloured papers stacked on a dark rounded tile, the
@@ -71,7 +72,7 @@ public static class WindowIcon
                 Mipmaps = 1,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
-            Raylib_cs.Raylib.SetWindowIcon(image);
+            SetWindowIcon(image);
         }
     }
 

@@ -1,7 +1,8 @@
 using Platform.Rendering;
 using Raylib_cs;
+using static Raylib_cs.Raylib;
 
-namespace Platform.Raylib.Rendering;
+namespace Platform.Backend.Rendering;
 
 /// <summary>
 /// Draws a world's scene and canvases into the open window every frame and does nothing else: the
@@ -17,23 +18,23 @@ public sealed class BareDrawLoop(World world) : IDisposable
     public void Run(int frames)
     {
         var canvas = new CanvasRenderer(_fonts, _sprites);
-        Raylib_cs.Raylib.SetTargetFPS(60);
-        for (var i = 0; i < frames && !Raylib_cs.Raylib.WindowShouldClose(); i++)
+        SetTargetFPS(60);
+        for (var i = 0; i < frames && !WindowShouldClose(); i++)
         {
-            Raylib_cs.Raylib.BeginDrawing();
+            BeginDrawing();
             var camera = _view.MainCamera;
-            Raylib_cs.Raylib.ClearBackground(camera is null ? Color.Black : RaylibConvert.ToColor(camera.Background.WithAlpha(1f)));
+            ClearBackground(camera is null ? Color.Black : RaylibConvert.ToColor(camera.Background.WithAlpha(1f)));
             if (camera is not null)
             {
                 _scene.Draw(_view, camera);
             }
 
-            using (PixelSpace.Begin(Raylib_cs.Raylib.GetRenderWidth(), Raylib_cs.Raylib.GetRenderHeight()))
+            using (PixelSpace.Begin(GetRenderWidth(), GetRenderHeight()))
             {
-                canvas.Draw(_view, Raylib_cs.Raylib.GetRenderHeight());
+                canvas.Draw(_view, GetRenderHeight());
             }
 
-            Raylib_cs.Raylib.EndDrawing();
+            EndDrawing();
         }
     }
 

@@ -1,10 +1,11 @@
 using Platform.Rendering;
 using Platform.UI;
 using Raylib_cs;
-using static Platform.Raylib.Rendering.RaylibConvert;
+using static Platform.Backend.Rendering.RaylibConvert;
+using static Raylib_cs.Raylib;
 using UiImage = Platform.UI.Image;
 
-namespace Platform.Raylib.Rendering;
+namespace Platform.Backend.Rendering;
 
 /// <summary>
 /// Draws the canvases over the scene, lowest sort order first, each in hierarchy order. Interface
@@ -123,17 +124,17 @@ internal sealed class CanvasRenderer(FontSet fonts, SpriteCache sprites)
         if (sprite is not null && sprites.Get(sprite) is { } texture)
         {
             var source = new Rectangle(0, 0, texture.Width, texture.Height);
-            Raylib_cs.Raylib.DrawTexturePro(texture, source, rect, Vec2.Zero, 0f, color);
+            DrawTexturePro(texture, source, rect, Vec2.Zero, 0f, color);
         }
         else if (sprite?.Shape == Platform.Rendering.SpriteShape.RoundedRectangle)
         {
             var radius = MathF.Min(CornerRadius * scale, MathF.Min(size.X, size.Y) / 2f);
             var roundness = 2f * radius / MathF.Min(size.X, size.Y);
-            Raylib_cs.Raylib.DrawRectangleRounded(rect, roundness, CornerSegments, color);
+            DrawRectangleRounded(rect, roundness, CornerSegments, color);
         }
         else
         {
-            Raylib_cs.Raylib.DrawRectangleRec(rect, color);
+            DrawRectangleRec(rect, color);
         }
 
         if (clipped)

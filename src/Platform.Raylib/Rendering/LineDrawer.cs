@@ -1,8 +1,9 @@
 using Platform.Rendering;
 using Raylib_cs;
-using static Platform.Raylib.Rendering.RaylibConvert;
+using static Platform.Backend.Rendering.RaylibConvert;
+using static Raylib_cs.Raylib;
 
-namespace Platform.Raylib.Rendering;
+namespace Platform.Backend.Rendering;
 
 /// <summary>
 /// Line renderers as flat ribbons turned towards the eye, coloured and widened from their first
@@ -32,7 +33,7 @@ internal static class LineDrawer
         for (var i = 0; i < lines.Count; i++)
         {
             var (start, end, color) = lines[i];
-            Raylib_cs.Raylib.DrawLine3D(start, end, ToColor(color));
+            DrawLine3D(start, end, ToColor(color));
         }
 
         Rlgl.DrawRenderBatchActive();

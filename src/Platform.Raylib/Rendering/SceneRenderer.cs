@@ -1,10 +1,11 @@
-using Platform.Raylib.Geometry;
+using Platform.Backend.Geometry;
 using Platform.Rendering;
 using Raylib_cs;
-using static Platform.Raylib.Rendering.RaylibConvert;
+using static Platform.Backend.Rendering.RaylibConvert;
+using static Raylib_cs.Raylib;
 using Material = Platform.Rendering.Material;
 
-namespace Platform.Raylib.Rendering;
+namespace Platform.Backend.Rendering;
 
 /// <summary>
 /// Draws the scene through the main camera: opaque meshes first, then translucent ones back to front,
@@ -158,7 +159,7 @@ internal sealed class SceneRenderer : IDisposable
 
         _shader.SetColor(ToColor(color), unlit);
         SetTexture(SlotMaterial(renderer, part));
-        Raylib_cs.Raylib.DrawMesh(meshes[part], _shader.Material, ToRaylib(world));
+        DrawMesh(meshes[part], _shader.Material, ToRaylib(world));
         if (mirrored)
         {
             Rlgl.SetCullFace(CullBack);
@@ -224,7 +225,7 @@ internal sealed class SceneRenderer : IDisposable
                 ref readonly var p = ref particles[i];
                 var fade = Math.Clamp(1f - (p.Age / lifetime), 0f, 1f);
                 var color = ToColor(burst.Color.WithAlpha(burst.Color.a * fade));
-                Raylib_cs.Raylib.DrawCube(p.Position, burst.Size, burst.Size, burst.Size, color);
+                DrawCube(p.Position, burst.Size, burst.Size, burst.Size, color);
             }
         }
 

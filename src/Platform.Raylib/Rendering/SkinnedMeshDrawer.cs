@@ -1,7 +1,8 @@
 using Platform.Rendering;
-using static Platform.Raylib.Rendering.RaylibConvert;
+using static Platform.Backend.Rendering.RaylibConvert;
+using static Raylib_cs.Raylib;
 
-namespace Platform.Raylib.Rendering;
+namespace Platform.Backend.Rendering;
 
 /// <summary>
 /// Draws the skinned renderers with their morphed meshes, lit like the other meshes. A renderer's
@@ -37,7 +38,7 @@ internal sealed class SkinnedMeshDrawer : IDisposable
             var pose = ToRaylib(renderer.Transform.LocalToWorld);
             for (var part = 0; part < morphed.PartCount; part++)
             {
-                Raylib_cs.Raylib.DrawMesh(morphed.GpuMesh(part), shader.Material, pose);
+                DrawMesh(morphed.GpuMesh(part), shader.Material, pose);
             }
         }
 

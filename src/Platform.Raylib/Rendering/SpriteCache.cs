@@ -1,8 +1,9 @@
 using Platform.Diagnostics;
 using Platform.Rendering;
 using Raylib_cs;
+using static Raylib_cs.Raylib;
 
-namespace Platform.Raylib.Rendering;
+namespace Platform.Backend.Rendering;
 
 /// <summary>Textures for sprites: picture files loaded once, procedural shapes painted once.</summary>
 internal sealed unsafe class SpriteCache : IDisposable
@@ -38,7 +39,7 @@ internal sealed unsafe class SpriteCache : IDisposable
         {
             if (texture is { } t)
             {
-                Raylib_cs.Raylib.UnloadTexture(t);
+                UnloadTexture(t);
                 NativeObjectCounts.Freed(NativeObject.Texture);
             }
         }
@@ -48,7 +49,7 @@ internal sealed unsafe class SpriteCache : IDisposable
         {
             if (_shapes[i] is { } t)
             {
-                Raylib_cs.Raylib.UnloadTexture(t);
+                UnloadTexture(t);
                 NativeObjectCounts.Freed(NativeObject.Texture);
                 _shapes[i] = null;
             }
@@ -65,7 +66,7 @@ internal sealed unsafe class SpriteCache : IDisposable
             return null;
         }
 
-        var texture = Raylib_cs.Raylib.LoadTexture(path);
+        var texture = LoadTexture(path);
         if (texture.Id == 0)
         {
             Log.Error($"sprite picture could not be read: {path}");
@@ -88,15 +89,15 @@ internal sealed unsafe class SpriteCache : IDisposable
                 Mipmaps = 1,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
-            return Smooth(Raylib_cs.Raylib.LoadTextureFromImage(image));
+            return Smooth(LoadTextureFromImage(image));
         }
     }
 
     private static Texture2D Smooth(Texture2D texture)
     {
         NativeObjectCounts.Made(NativeObject.Texture);
-        Raylib_cs.Raylib.GenTextureMipmaps(ref texture);
-        Raylib_cs.Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        GenTextureMipmaps(ref texture);
+        SetTextureFilter(texture, TextureFilter.Trilinear);
         return texture;
     }
 }

@@ -1,7 +1,8 @@
 using Raylib_cs;
+using static Raylib_cs.Raylib;
 using Texture = Platform.Rendering.Texture;
 
-namespace Platform.Raylib.Rendering;
+namespace Platform.Backend.Rendering;
 
 /// <summary>Code-made textures on the graphics card, uploaded once each, repeating and mipmapped for tiling.</summary>
 internal sealed unsafe class TextureCache : IDisposable
@@ -23,7 +24,7 @@ internal sealed unsafe class TextureCache : IDisposable
     {
         foreach (var texture in _textures.Values)
         {
-            Raylib_cs.Raylib.UnloadTexture(texture);
+            UnloadTexture(texture);
             NativeObjectCounts.Freed(NativeObject.Texture);
         }
 
@@ -53,11 +54,11 @@ internal sealed unsafe class TextureCache : IDisposable
                 Mipmaps = 1,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
-            var uploaded = Raylib_cs.Raylib.LoadTextureFromImage(image);
+            var uploaded = LoadTextureFromImage(image);
             NativeObjectCounts.Made(NativeObject.Texture);
-            Raylib_cs.Raylib.GenTextureMipmaps(ref uploaded);
-            Raylib_cs.Raylib.SetTextureFilter(uploaded, TextureFilter.Trilinear);
-            Raylib_cs.Raylib.SetTextureWrap(uploaded, TextureWrap.Repeat);
+            GenTextureMipmaps(ref uploaded);
+            SetTextureFilter(uploaded, TextureFilter.Trilinear);
+            SetTextureWrap(uploaded, TextureWrap.Repeat);
             return uploaded;
         }
     }
