@@ -104,11 +104,7 @@ internal sealed unsafe class FontSet : IDisposable
             return (GetFontDefault(), false);
         }
 
-        var texture = font.Texture;
-        GenTextureMipmaps(ref texture);
-        SetTextureFilter(texture, TextureFilter.Trilinear);
-        font.Texture = texture;
-        NativeObjectCounts.Made(NativeObject.Texture);
+        font.Texture = TextureUpload.Smooth(font.Texture);
         return (font, true);
     }
 

@@ -6,7 +6,7 @@ using static Raylib_cs.Raylib;
 namespace Platform.Backend.Rendering;
 
 /// <summary>Textures for sprites: picture files loaded once, procedural shapes painted once.</summary>
-internal sealed unsafe class SpriteCache : IDisposable
+internal sealed class SpriteCache : IDisposable
 {
     private readonly Dictionary<string, Texture2D?> _files = [];
     private readonly Texture2D?[] _shapes = new Texture2D?[Enum.GetValues<SpriteShape>().Length];
@@ -39,8 +39,7 @@ internal sealed unsafe class SpriteCache : IDisposable
         {
             if (texture is { } t)
             {
-                UnloadTexture(t);
-                NativeObjectCounts.Freed(NativeObject.Texture);
+                TextureUpload.Unload(t);
             }
         }
 
@@ -49,8 +48,7 @@ internal sealed unsafe class SpriteCache : IDisposable
         {
             if (_shapes[i] is { } t)
             {
-                UnloadTexture(t);
-                NativeObjectCounts.Freed(NativeObject.Texture);
+                TextureUpload.Unload(t);
                 _shapes[i] = null;
             }
         }
@@ -73,31 +71,9 @@ internal sealed unsafe class SpriteCache : IDisposable
             return null;
         }
 
-        return Smooth(texture);
+        return TextureUpload.Smooth(texture);
     }
 
-    private static Texture2D Paint(SpriteShape shape)
-    {
-        var pixels = ShapeRasterizer.Rasterize(shape);
-        fixed (byte* data = pixels)
-        {
-            var image = new Image
-            {
-                Data = data,
-                Width = ShapeRasterizer.Size,
-                Height = ShapeRasterizer.Size,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            return Smooth(LoadTextureFromImage(image));
-        }
-    }
-
-    private static Texture2D Smooth(Texture2D texture)
-    {
-        NativeObjectCounts.Made(NativeObject.Texture);
-        GenTextureMipmaps(ref texture);
-        SetTextureFilter(texture, TextureFilter.Trilinear);
-        return texture;
-    }
+    private static Texture2D Paint(SpriteShape shape) =>
+        TextureUpload.FromPixels(ShapeRasterizer.Rasterize(shape), ShapeRasterizer.Size, ShapeRasterizer.Size);
 }
