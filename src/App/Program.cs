@@ -60,7 +60,8 @@ public static class Program
         WindowHost host;
         try
         {
-            host = new WindowHost(GameIdentity.Title, preferences: services.Preferences)
+            // The game's window carries its icon; a sample of the template library is no game of ours.
+            host = new WindowHost(GameIdentity.Title, preferences: services.Preferences, icon: sample is null ? GameIcon.Create() : null)
             {
                 FrameLimit = options.FrameLimit,
                 ScreenshotPath = options.ScreenshotPath,

@@ -15,7 +15,7 @@ namespace Platform.Backend;
 /// frame rate, feeds it the mouse and draws the scene and the canvases. A fault while starting shows
 /// its message in the window; a fault during a frame is logged and the next frame goes on. It keeps
 /// the desktop's habits: F11 or Alt+Enter switches full screen, the window opens where it was last
-/// closed (given a preference store) and carries the game's icon, and a world at rest is not drawn
+/// closed (given a preference store) and carries the icon it is given, and a world at rest is not drawn
 /// again until something changes (see <see cref="RestWhenStill"/>).
 /// </summary>
 public sealed class WindowHost : IDisposable
@@ -44,9 +44,10 @@ public sealed class WindowHost : IDisposable
 
     /// <summary>
     /// Opens the window. With a preference store it opens at the size and place it had when it was
-    /// last closed, and keeps them there when it closes again.
+    /// last closed, and keeps them there when it closes again. With an icon it carries that in its
+    /// title bar and the task bar from the moment it shows; without one, the desktop's own.
     /// </summary>
-    public WindowHost(string title, int width = DefaultWidth, int height = DefaultHeight, PreferenceStore? preferences = null)
+    public WindowHost(string title, int width = DefaultWidth, int height = DefaultHeight, PreferenceStore? preferences = null, WindowIcon? icon = null)
     {
         _title = title;
         if (!HasDisplay)
@@ -69,7 +70,7 @@ public sealed class WindowHost : IDisposable
         SetWindowMinSize(MinWidth, MinHeight);
         SetExitKey(KeyboardKey.Null);
         _input = new WindowInput();
-        WindowIcon.Apply();
+        icon?.Apply();
         _geometry?.Restore();
         ClearWindowState(ConfigFlags.HiddenWindow);
         _fonts = new FontSet();

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Platform.Backend.Desktop;
 using Platform.Rendering;
 using Platform.Services;
@@ -90,29 +91,34 @@ public sealed class DesktopConventionTests : IDisposable
         Assert.InRange(host.DrawnFrames, moving ? 120 : 1 + RestWatch.SettleFrames, mostFramesDrawn);
     }
 
-    [Fact]
-    public void TheIconIsAPaperStackOnARoundedTile()
+    [SkippableTheory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheWindowCarriesTheIconItIsGivenAndNoneOtherwise(bool given)
     {
-        var pixels = WindowIcon.Pixels();
-        var size = WindowIcon.Size;
-        (byte R, byte G, byte B, byte A) At(int x, int y)
-        {
-            var i = ((y * size) + x) * 4;
-            return (pixels[i], pixels[i + 1], pixels[i + 2], pixels[i + 3]);
-        }
+        Skip.IfNot(WindowHost.HasDisplay, "no display to open a window on");
+        Skip.IfNot(OperatingSystem.IsLinux() && File.Exists("/usr/bin/xprop"), "the icon is read back through xprop (x11-utils)");
+        WindowProcess.Run(ReadTheIcon, given);
+    }
 
-        Assert.Equal(size * size * 4, pixels.Length);
-        Assert.Equal(0, At(0, 0).A);
-        Assert.Equal(0, At(size - 1, size - 1).A);
-        Assert.Equal(255, At(4, size / 2).A);
+    [Theory]
+    [InlineData(2, 2, 15)]
+    [InlineData(2, 2, 17)]
+    [InlineData(0, 2, 0)]
+    public void AnIconRefusesPixelsThatDoNotFillIt(int width, int height, int bytes) =>
+        Assert.ThrowsAny<ArgumentException>(() => new WindowIcon(width, height, new byte[bytes]));
 
-        // Down the middle: the green top paper, the red one, then the blue one at the bottom.
-        var top = At(size / 2, 23);
-        var middle = At(size / 2, 33);
-        var bottom = At(size / 2, 43);
-        Assert.True(top.G > top.R && top.G > top.B, $"top paper {top}");
-        Assert.True(middle.R > middle.G && middle.R > middle.B, $"middle paper {middle}");
-        Assert.True(bottom.B > bottom.R && bottom.B > bottom.G, $"bottom paper {bottom}");
+    private static void ReadTheIcon(bool given)
+    {
+        // One opaque red pixel and one half-clear blue one; the window system stores them as ARGB words.
+        byte[] pixels = [255, 0, 0, 255, 0, 0, 255, 128];
+        var title = $"icon {Environment.ProcessId}";
+        using var host = new WindowHost(title, 200, 200, icon: given ? new WindowIcon(2, 1, pixels) : null);
+        pixels[0] = 0;
+        var xprop = Process.Start(new ProcessStartInfo("xprop", ["-name", title, "-notype", "-f", "_NET_WM_ICON", "32c", " = $0+", "_NET_WM_ICON"]) { RedirectStandardOutput = true })!;
+        var said = xprop.StandardOutput.ReadToEnd().Trim();
+        xprop.WaitForExit();
+        Assert.Equal(given ? "_NET_WM_ICON = 2, 1, 4294901760, 2147483903" : "_NET_WM_ICON:  not found.", said);
     }
 
     private static (int, int, int, int) Saved(PreferenceStore store) =>
