@@ -114,8 +114,10 @@ public sealed class DesktopConventionTests : IDisposable
         byte[] pixels = [255, 0, 0, 255, 0, 0, 255, 128];
         var title = $"icon {Environment.ProcessId}";
         using var host = new WindowHost(title, 200, 200, icon: given ? new WindowIcon(2, 1, pixels) : null);
+
+        // The icon keeps its own copy: a change to the bytes afterwards does not reach the window.
         pixels[0] = 0;
-        var xprop = Process.Start(new ProcessStartInfo("xprop", ["-name", title, "-notype", "-f", "_NET_WM_ICON", "32c", " = $0+", "_NET_WM_ICON"]) { RedirectStandardOutput = true })!;
+        using var xprop = Process.Start(new ProcessStartInfo("xprop", ["-name", title, "-notype", "-f", "_NET_WM_ICON", "32c", " = $0+", "_NET_WM_ICON"]) { RedirectStandardOutput = true })!;
         var said = xprop.StandardOutput.ReadToEnd().Trim();
         xprop.WaitForExit();
         Assert.Equal(given ? "_NET_WM_ICON = 2, 1, 4294901760, 2147483903" : "_NET_WM_ICON:  not found.", said);

@@ -213,7 +213,7 @@ internal sealed class SceneRenderer : IDisposable
         for (var b = 0; b < bursts.Count; b++)
         {
             var burst = bursts[b];
-            if (burst.IsDestroyed || !burst.SceneObject.ActiveInHierarchy || burst.ActiveCount == 0)
+            if (burst.IsDestroyed || !burst.SceneObject.ActiveInHierarchy || burst.LiveParticles.IsEmpty)
             {
                 continue;
             }

@@ -48,8 +48,7 @@ public sealed class ParticleBurst : Component
     /// </summary>
     internal Particle[] Particles { get; private set; } = [];
 
-    /// <summary>How many particles are in flight.</summary>
-    public int ActiveCount { get; private set; }
+    internal int ActiveCount { get; private set; }
 
     /// <summary>The particles in flight, read-only and without a copy; valid until the burst next steps or plays.</summary>
     public ReadOnlySpan<Particle> LiveParticles => Particles.AsSpan(0, ActiveCount);

@@ -5,10 +5,10 @@ namespace Platform.Rendering;
 
 /// <summary>
 /// What a world draws, read-only, for a window backend: its main camera, mesh renderers, lights,
-/// particle bursts, line ribbons, morphed meshes, developer's lines and canvases, each in the order it joined the world. The
-/// lists are live views of the world's own registries, so they follow every change without being
-/// fetched again and reading them allocates nothing; nothing can be added or removed through them,
-/// and an entry that has left the world is never seen.
+/// particle bursts, line ribbons, morphed meshes, developer's lines and canvases, each list in the
+/// order its entries joined the world. The lists are live views of the world's own registries, so
+/// they follow every change without being fetched again and reading them allocates nothing;
+/// nothing can be added or removed through them, and an entry that has left the world is never seen.
 /// </summary>
 public sealed class RenderView
 {
