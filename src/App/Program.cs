@@ -1,7 +1,7 @@
 using _Main.Scripts.Data.LevelData.Content;
 using Authoring;
+using Platform.Backend;
 using Platform.Diagnostics;
-using Platform.Raylib;
 using Platform.Services;
 
 namespace App;
@@ -60,7 +60,8 @@ public static class Program
         WindowHost host;
         try
         {
-            host = new WindowHost(GameIdentity.Title, preferences: services.Preferences)
+            // The game's window carries its icon; a sample of the template library is no game of ours.
+            host = new WindowHost(GameIdentity.Title, preferences: services.Preferences, icon: sample is null ? GameIcon.Create() : null)
             {
                 FrameLimit = options.FrameLimit,
                 ScreenshotPath = options.ScreenshotPath,

@@ -1,4 +1,4 @@
-namespace Platform.Raylib;
+namespace Platform.Backend;
 
 /// <summary>Where the authored files are: content/ next to the program.</summary>
 internal static class ContentFolder

@@ -1,7 +1,8 @@
-using Platform.Raylib.Rendering;
+using Platform.Backend.Rendering;
 using Raylib_cs;
+using static Raylib_cs.Raylib;
 
-namespace Platform.Raylib;
+namespace Platform.Backend;
 
 /// <summary>A title and a message wrapped to the window, drawn in place of the game.</summary>
 internal sealed class ErrorScreen(FontSet fonts, string title, string message)
@@ -17,7 +18,7 @@ internal sealed class ErrorScreen(FontSet fonts, string title, string message)
 
     public void Draw(int width, int height)
     {
-        Raylib_cs.Raylib.ClearBackground(Background);
+        ClearBackground(Background);
         var margin = width * 0.08f;
         var titleSize = MathF.Max(18f, width / 16f);
         var messageSize = MathF.Max(12f, width / 30f);

@@ -1,7 +1,8 @@
+using Platform.Backend.Desktop;
 using Platform.Input;
-using Platform.Raylib.Desktop;
+using static Raylib_cs.Raylib;
 
-namespace Platform.Raylib;
+namespace Platform.Backend;
 
 /// <summary>
 /// The primary pointer from the window: the left mouse button, with every press and release the
@@ -13,16 +14,16 @@ internal sealed class MousePointer(WindowInput input) : IPointerSource
 {
     public PointerSample Sample()
     {
-        var screenWidth = Raylib_cs.Raylib.GetScreenWidth();
-        var screenHeight = Raylib_cs.Raylib.GetScreenHeight();
-        var renderWidth = Raylib_cs.Raylib.GetRenderWidth();
-        var renderHeight = Raylib_cs.Raylib.GetRenderHeight();
+        var screenWidth = GetScreenWidth();
+        var screenHeight = GetScreenHeight();
+        var renderWidth = GetRenderWidth();
+        var renderHeight = GetRenderHeight();
 
         // On a high-density screen the mouse speaks window units, the drawing surface pixels.
         var scale = new Vec2(
             screenWidth > 0 ? renderWidth / (float)screenWidth : 1f,
             screenHeight > 0 ? renderHeight / (float)screenHeight : 1f);
-        var position = Raylib_cs.Raylib.GetMousePosition() * scale;
+        var position = GetMousePosition() * scale;
         var point = new Vec2(position.X, renderHeight - position.Y);
         var button = input.Primary;
         return new PointerSample(button.Pressed, button.Held, button.Released, point) { BackPressed = input.BackPressed, Canceled = button.Canceled };

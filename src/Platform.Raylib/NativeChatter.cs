@@ -2,8 +2,9 @@ using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Platform.Diagnostics;
 using Raylib_cs;
+using static Raylib_cs.Raylib;
 
-namespace Platform.Raylib;
+namespace Platform.Backend;
 
 /// <summary>
 /// What raylib and the libraries under it print on their own goes to the log, never to the
@@ -27,8 +28,8 @@ internal static partial class NativeChatter
         }
 
         _routed = true;
-        Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib_cs.Raylib.SetTraceLogCallback(&OnTrace);
+        SetTraceLogLevel(TraceLogLevel.Warning);
+        SetTraceLogCallback(&OnTrace);
     }
 
     /// <summary>

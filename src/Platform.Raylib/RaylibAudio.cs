@@ -1,10 +1,11 @@
 using Platform.Audio;
+using Platform.Backend.Rendering;
 using Platform.Diagnostics;
-using Platform.Raylib.Rendering;
 using Platform.Services;
 using Raylib_cs;
+using static Raylib_cs.Raylib;
 
-namespace Platform.Raylib;
+namespace Platform.Backend;
 
 /// <summary>
 /// The sound device through raylib. Each clip's file under content/ is loaded on first use; every
@@ -24,7 +25,7 @@ public sealed class RaylibAudio : IAudioOutput
     public RaylibAudio()
     {
         NativeChatter.RouteRaylibLog();
-        var said = NativeChatter.CaptureStandardError(Raylib_cs.Raylib.InitAudioDevice)
+        var said = NativeChatter.CaptureStandardError(InitAudioDevice)
             .Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
 
         // Dozens of lines where there is no sound card; the first says why, which is enough to go on.
@@ -33,7 +34,7 @@ public sealed class RaylibAudio : IAudioOutput
             Log.Info($"the sound libraries printed {said.Length} line(s) while the device opened, the first: {said[0]}");
         }
 
-        IsReady = Raylib_cs.Raylib.IsAudioDeviceReady();
+        IsReady = IsAudioDeviceReady();
         if (!IsReady)
         {
             PlayerNotices.Post("No sound device could be opened: the game runs silent.");
@@ -51,14 +52,14 @@ public sealed class RaylibAudio : IAudioOutput
             return voice;
         }
 
-        var alias = Raylib_cs.Raylib.LoadSoundAlias(sound);
+        var alias = LoadSoundAlias(sound);
         NativeObjectCounts.Made(NativeObject.Voice);
-        Raylib_cs.Raylib.SetSoundVolume(alias, volume * (mixer?.Gain ?? 1f));
-        Raylib_cs.Raylib.SetSoundPitch(alias, pitch > 0f ? pitch : 1f);
+        SetSoundVolume(alias, volume * (mixer?.Gain ?? 1f));
+        SetSoundPitch(alias, pitch > 0f ? pitch : 1f);
 
         // raylib pans from 1 (left) through 0.5 to 0 (right).
-        Raylib_cs.Raylib.SetSoundPan(alias, 0.5f - (Math.Clamp(pan, -1f, 1f) * 0.5f));
-        Raylib_cs.Raylib.PlaySound(alias);
+        SetSoundPan(alias, 0.5f - (Math.Clamp(pan, -1f, 1f) * 0.5f));
+        PlaySound(alias);
         _voices[voice] = new Voice(alias, loop, volume, mixer);
         return voice;
     }
@@ -68,7 +69,7 @@ public sealed class RaylibAudio : IAudioOutput
         if (_voices.TryGetValue(voice, out var v))
         {
             _voices[voice] = v with { Volume = volume };
-            Raylib_cs.Raylib.SetSoundVolume(v.Sound, volume * (v.Mixer?.Gain ?? 1f));
+            SetSoundVolume(v.Sound, volume * (v.Mixer?.Gain ?? 1f));
         }
     }
 
@@ -79,7 +80,7 @@ public sealed class RaylibAudio : IAudioOutput
         {
             if (voice.Mixer == mixer)
             {
-                Raylib_cs.Raylib.SetSoundVolume(voice.Sound, voice.Volume * gain);
+                SetSoundVolume(voice.Sound, voice.Volume * gain);
             }
         }
     }
@@ -88,27 +89,27 @@ public sealed class RaylibAudio : IAudioOutput
     {
         if (_voices.Remove(voice, out var v))
         {
-            Raylib_cs.Raylib.StopSound(v.Sound);
-            Raylib_cs.Raylib.UnloadSoundAlias(v.Sound);
+            StopSound(v.Sound);
+            UnloadSoundAlias(v.Sound);
             NativeObjectCounts.Freed(NativeObject.Voice);
         }
     }
 
-    public bool IsPlaying(int voice) => _voices.TryGetValue(voice, out var v) && (v.Loop || Raylib_cs.Raylib.IsSoundPlaying(v.Sound));
+    public bool IsPlaying(int voice) => _voices.TryGetValue(voice, out var v) && (v.Loop || IsSoundPlaying(v.Sound));
 
     /// <summary>Once a frame: looping voices start over, finished ones are let go.</summary>
     public void Update()
     {
         foreach (var (id, voice) in _voices)
         {
-            if (Raylib_cs.Raylib.IsSoundPlaying(voice.Sound))
+            if (IsSoundPlaying(voice.Sound))
             {
                 continue;
             }
 
             if (voice.Loop)
             {
-                Raylib_cs.Raylib.PlaySound(voice.Sound);
+                PlaySound(voice.Sound);
             }
             else
             {
@@ -133,8 +134,8 @@ public sealed class RaylibAudio : IAudioOutput
 
         foreach (var voice in _voices.Values)
         {
-            Raylib_cs.Raylib.StopSound(voice.Sound);
-            Raylib_cs.Raylib.UnloadSoundAlias(voice.Sound);
+            StopSound(voice.Sound);
+            UnloadSoundAlias(voice.Sound);
             NativeObjectCounts.Freed(NativeObject.Voice);
         }
 
@@ -143,13 +144,13 @@ public sealed class RaylibAudio : IAudioOutput
         {
             if (sound is { } s)
             {
-                Raylib_cs.Raylib.UnloadSound(s);
+                UnloadSound(s);
                 NativeObjectCounts.Freed(NativeObject.Sound);
             }
         }
 
         _sounds.Clear();
-        Raylib_cs.Raylib.CloseAudioDevice();
+        CloseAudioDevice();
         IsReady = false;
     }
 
@@ -167,7 +168,7 @@ public sealed class RaylibAudio : IAudioOutput
         {
             PlayerNotices.Post($"{path}: no such file; the game plays on without this sound");
         }
-        else if (Raylib_cs.Raylib.LoadSound(path) is { FrameCount: > 0 } loaded)
+        else if (LoadSound(path) is { FrameCount: > 0 } loaded)
         {
             sound = loaded;
             NativeObjectCounts.Made(NativeObject.Sound);

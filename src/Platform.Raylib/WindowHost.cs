@@ -1,19 +1,21 @@
 using System.Runtime.InteropServices;
+using Platform.Backend.Desktop;
+using Platform.Backend.Rendering;
 using Platform.Diagnostics;
 using Platform.Input;
-using Platform.Raylib.Desktop;
-using Platform.Raylib.Rendering;
+using Platform.Rendering;
 using Platform.Storage;
 using Raylib_cs;
+using static Raylib_cs.Raylib;
 
-namespace Platform.Raylib;
+namespace Platform.Backend;
 
 /// <summary>
 /// The desktop window: a resizable portrait window whose frame loop runs the world at its target
 /// frame rate, feeds it the mouse and draws the scene and the canvases. A fault while starting shows
 /// its message in the window; a fault during a frame is logged and the next frame goes on. It keeps
 /// the desktop's habits: F11 or Alt+Enter switches full screen, the window opens where it was last
-/// closed (given a preference store) and carries the game's icon, and a world at rest is not drawn
+/// closed (given a preference store) and carries the icon it is given, and a world at rest is not drawn
 /// again until something changes (see <see cref="RestWhenStill"/>).
 /// </summary>
 public sealed class WindowHost : IDisposable
@@ -34,7 +36,7 @@ public sealed class WindowHost : IDisposable
     private readonly string _title;
     private readonly WindowGeometry? _geometry;
     private readonly WindowInput _input;
-    private World? _world;
+    private RenderView? _view;
     private int _targetFrameRate = -1;
     private int _frames;
     private volatile bool _closeRequested;
@@ -42,9 +44,10 @@ public sealed class WindowHost : IDisposable
 
     /// <summary>
     /// Opens the window. With a preference store it opens at the size and place it had when it was
-    /// last closed, and keeps them there when it closes again.
+    /// last closed, and keeps them there when it closes again. With an icon it carries that in its
+    /// title bar and the task bar from the moment it shows; without one, the desktop's own.
     /// </summary>
-    public WindowHost(string title, int width = DefaultWidth, int height = DefaultHeight, PreferenceStore? preferences = null)
+    public WindowHost(string title, int width = DefaultWidth, int height = DefaultHeight, PreferenceStore? preferences = null, WindowIcon? icon = null)
     {
         _title = title;
         if (!HasDisplay)
@@ -57,19 +60,19 @@ public sealed class WindowHost : IDisposable
         NativeChatter.RouteRaylibLog();
 
         // Hidden until it stands in its place, so it does not jump there in sight.
-        Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.HighDpiWindow | ConfigFlags.HiddenWindow);
-        Raylib_cs.Raylib.InitWindow(width, height, title);
-        if (!Raylib_cs.Raylib.IsWindowReady())
+        SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.HighDpiWindow | ConfigFlags.HiddenWindow);
+        InitWindow(width, height, title);
+        if (!IsWindowReady())
         {
             throw new InvalidOperationException("no window could be opened: is there a display?");
         }
 
-        Raylib_cs.Raylib.SetWindowMinSize(MinWidth, MinHeight);
-        Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
+        SetWindowMinSize(MinWidth, MinHeight);
+        SetExitKey(KeyboardKey.Null);
         _input = new WindowInput();
-        WindowIcon.Apply();
+        icon?.Apply();
         _geometry?.Restore();
-        Raylib_cs.Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        ClearWindowState(ConfigFlags.HiddenWindow);
         _fonts = new FontSet();
         _sprites = new SpriteCache();
         _scene = new SceneRenderer();
@@ -117,9 +120,9 @@ public sealed class WindowHost : IDisposable
     public int DrawnFrames { get; private set; }
 
     /// <summary>The drawing surface in pixels (larger than the window's units on a high-density screen).</summary>
-    public int RenderWidth => Raylib_cs.Raylib.GetRenderWidth();
+    public int RenderWidth => GetRenderWidth();
 
-    public int RenderHeight => Raylib_cs.Raylib.GetRenderHeight();
+    public int RenderHeight => GetRenderHeight();
 
     /// <summary>
     /// Starts the world (building the scene, loading content) and runs it until the window closes or
@@ -146,7 +149,7 @@ public sealed class WindowHost : IDisposable
         }
         finally
         {
-            _world = null;
+            _view = null;
             world.Dispose();
         }
 
@@ -170,9 +173,9 @@ public sealed class WindowHost : IDisposable
     public void ShowError(string title, string message)
     {
         var screen = new ErrorScreen(_fonts, title, message);
-        while (!Raylib_cs.Raylib.WindowShouldClose())
+        while (!WindowShouldClose())
         {
-            Raylib_cs.Raylib.BeginDrawing();
+            BeginDrawing();
             screen.Draw(RenderWidth, RenderHeight);
             if (EndFrame())
             {
@@ -192,12 +195,12 @@ public sealed class WindowHost : IDisposable
         _scene.Dispose();
         _sprites.Dispose();
         _fonts.Dispose();
-        Raylib_cs.Raylib.CloseWindow();
+        CloseWindow();
     }
 
     private void RunFrames(World world)
     {
-        _world = world;
+        _view = new RenderView(world);
         var audio = world.Services.Audio as RaylibAudio;
         var rest = new RestWatch(Pointer ?? new MousePointer(_input), _input);
         var waking = false;
@@ -208,12 +211,12 @@ public sealed class WindowHost : IDisposable
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, RequestClose);
         try
         {
-            while (!_closeRequested && !Raylib_cs.Raylib.WindowShouldClose())
+            while (!_closeRequested && !WindowShouldClose())
             {
                 _input.Capture();
                 if (_input.FullScreenPressed)
                 {
-                    Raylib_cs.Raylib.ToggleBorderlessWindowed();
+                    ToggleBorderlessWindowed();
                     rest.Wake();
                 }
 
@@ -221,7 +224,7 @@ public sealed class WindowHost : IDisposable
                 if (world.TargetFrameRate != _targetFrameRate)
                 {
                     _targetFrameRate = world.TargetFrameRate;
-                    Raylib_cs.Raylib.SetTargetFPS(FixedStep is null ? Math.Max(0, _targetFrameRate) : 0);
+                    SetTargetFPS(FixedStep is null ? Math.Max(0, _targetFrameRate) : 0);
                 }
 
                 if (RestWhenStill && rest.IsResting && !LastFrame)
@@ -243,9 +246,9 @@ public sealed class WindowHost : IDisposable
                 }
 
                 // The time spent at rest passed with nothing to move; the first frame after it is an ordinary step.
-                var delta = FixedStep ?? (waking ? FrameStep : Math.Clamp(Raylib_cs.Raylib.GetFrameTime(), 0f, MaxDelta));
+                var delta = FixedStep ?? (waking ? FrameStep : Math.Clamp(GetFrameTime(), 0f, MaxDelta));
                 waking = false;
-                Raylib_cs.Raylib.BeginDrawing();
+                BeginDrawing();
                 try
                 {
                     world.RunFrame(delta, rest, _draw);
@@ -256,7 +259,7 @@ public sealed class WindowHost : IDisposable
                     Log.Exception(e, "frame", null);
                 }
 
-                rest.AfterFrame(world, RenderWidth, RenderHeight);
+                rest.AfterFrame(world, _view, RenderWidth, RenderHeight);
                 DrawnFrames++;
                 if (EndFrame())
                 {
@@ -288,7 +291,7 @@ public sealed class WindowHost : IDisposable
     private void WaitAtRest(RaylibAudio? audio)
     {
         Thread.Sleep(TimeSpan.FromSeconds(FrameStep));
-        Raylib_cs.Raylib.PollInputEvents();
+        PollInputEvents();
         audio?.Update();
         if (FrameLimit > 0)
         {
@@ -299,16 +302,16 @@ public sealed class WindowHost : IDisposable
     /// <summary>Phase 9 of the frame: the scene through the main camera, then the canvases on top.</summary>
     private void Draw()
     {
-        var world = _world!;
-        var camera = world.Render.MainCamera;
-        Raylib_cs.Raylib.ClearBackground(camera is null ? Color.Black : RaylibConvert.ToColor(camera.Background.WithAlpha(1f)));
+        var view = _view!;
+        var camera = view.MainCamera;
+        ClearBackground(camera is null ? Color.Black : RaylibConvert.ToColor(camera.Background.WithAlpha(1f)));
         if (camera is not null)
         {
-            _scene.Draw(world, camera);
+            _scene.Draw(view, camera);
         }
 
         using var space = PixelSpace.Begin(RenderWidth, RenderHeight);
-        _canvas.Draw(world, RenderHeight);
+        _canvas.Draw(view, RenderHeight);
     }
 
     /// <summary>Presents the frame; true when the frame limit has been reached (after saving the screenshot).</summary>
@@ -326,7 +329,7 @@ public sealed class WindowHost : IDisposable
             SaveScreenshot(requested);
         }
 
-        Raylib_cs.Raylib.EndDrawing();
+        EndDrawing();
         return done;
     }
 
@@ -340,9 +343,9 @@ public sealed class WindowHost : IDisposable
             Directory.CreateDirectory(folder);
         }
 
-        var image = Raylib_cs.Raylib.LoadImageFromScreen();
-        var saved = Raylib_cs.Raylib.ExportImage(image, full);
-        Raylib_cs.Raylib.UnloadImage(image);
+        var image = LoadImageFromScreen();
+        var saved = ExportImage(image, full);
+        UnloadImage(image);
         if (!saved)
         {
             Log.Error($"screenshot could not be saved: {full}");

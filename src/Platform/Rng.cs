@@ -23,4 +23,7 @@ public static class Rng
     /// Restarts the world's random source from a seed: the same seed gives the same draws on every run.
     /// </summary>
     public static void Seed(int seed) => World.Require.Random = new Random(seed);
+
+    /// <summary>Draws from this source from now on, in place of the world's own: a test scripts its draws with it.</summary>
+    public static void Use(Random source) => World.Require.Random = source ?? throw new ArgumentNullException(nameof(source));
 }

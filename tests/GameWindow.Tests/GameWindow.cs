@@ -1,8 +1,8 @@
 using System.Collections;
 using Authoring;
+using Platform.Backend;
 using Platform.Diagnostics;
 using Platform.Hosting;
-using Platform.Raylib;
 using Platform.Routines;
 using Platform.Services;
 using Platform.Storage;

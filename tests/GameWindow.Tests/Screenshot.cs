@@ -1,3 +1,4 @@
+using static Raylib_cs.Raylib;
 using Color = Raylib_cs.Color;
 
 namespace GameWindow.Tests;
@@ -23,19 +24,19 @@ public sealed class Screenshot
     public static Screenshot Read(string path)
     {
         Assert.True(File.Exists(path), $"no screenshot at {path}");
-        var image = Raylib_cs.Raylib.LoadImage(path);
+        var image = LoadImage(path);
         Assert.True(image.Width > 0 && image.Height > 0, "the screenshot could not be read");
         var pixels = new Color[image.Width * image.Height];
         for (var y = 0; y < image.Height; y++)
         {
             for (var x = 0; x < image.Width; x++)
             {
-                pixels[(y * image.Width) + x] = Raylib_cs.Raylib.GetImageColor(image, x, y);
+                pixels[(y * image.Width) + x] = GetImageColor(image, x, y);
             }
         }
 
         var shot = new Screenshot(image.Width, image.Height, pixels);
-        Raylib_cs.Raylib.UnloadImage(image);
+        UnloadImage(image);
         return shot;
     }
 

@@ -1,7 +1,7 @@
 using System.Text;
-using Platform.Raylib.Desktop;
+using Platform.Backend.Desktop;
 
-namespace Platform.Raylib.Tests;
+namespace Platform.Backend.Tests;
 
 public sealed class ButtonEdgesTests
 {

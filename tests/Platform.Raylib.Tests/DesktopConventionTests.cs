@@ -1,10 +1,12 @@
-using Platform.Raylib.Desktop;
+using System.Diagnostics;
+using Platform.Backend.Desktop;
 using Platform.Rendering;
 using Platform.Services;
 using Platform.Storage;
 using Platform.Tweening;
+using static Raylib_cs.Raylib;
 
-namespace Platform.Raylib.Tests;
+namespace Platform.Backend.Tests;
 
 /// <summary>The window's desktop habits: its place kept between runs, its icon, and no drawing while nothing changes.</summary>
 public sealed class DesktopConventionTests : IDisposable
@@ -27,15 +29,15 @@ public sealed class DesktopConventionTests : IDisposable
     private static void CloseAtItsPlace(string folder)
     {
         using var first = new WindowHost("geometry", 400, 700, new PreferenceStore(folder)) { FrameLimit = 3 };
-        Raylib_cs.Raylib.SetWindowPosition(40, 50);
+        SetWindowPosition(40, 50);
         first.Run(() => StillScene(folder));
     }
 
     private static void OpenWhereItWasClosed(string folder)
     {
         using var next = new WindowHost("geometry", 540, 960, new PreferenceStore(folder)) { FrameLimit = 1 };
-        var position = Raylib_cs.Raylib.GetWindowPosition();
-        Assert.Equal((400, 700, 40, 50), (Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight(), (int)position.X, (int)position.Y));
+        var position = GetWindowPosition();
+        Assert.Equal((400, 700, 40, 50), (GetScreenWidth(), GetScreenHeight(), (int)position.X, (int)position.Y));
     }
 
     [SkippableFact]
@@ -53,11 +55,11 @@ public sealed class DesktopConventionTests : IDisposable
     private static void OpenAtAPlaceOutOfSight(string folder)
     {
         using var host = new WindowHost("geometry", 540, 960, new PreferenceStore(folder));
-        var position = Raylib_cs.Raylib.GetWindowPosition();
+        var position = GetWindowPosition();
         Assert.True(position.X > -9000 && position.Y < 9000, $"the window opened out of sight at {position}");
 
         // Below the smallest size the window accepts, the smallest size is taken.
-        Assert.Equal((WindowHost.MinWidth, WindowHost.MinHeight), (Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetScreenHeight()));
+        Assert.Equal((WindowHost.MinWidth, WindowHost.MinHeight), (GetScreenWidth(), GetScreenHeight()));
     }
 
     [SkippableTheory]
@@ -89,29 +91,36 @@ public sealed class DesktopConventionTests : IDisposable
         Assert.InRange(host.DrawnFrames, moving ? 120 : 1 + RestWatch.SettleFrames, mostFramesDrawn);
     }
 
-    [Fact]
-    public void TheIconIsAPaperStackOnARoundedTile()
+    [SkippableTheory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheWindowCarriesTheIconItIsGivenAndNoneOtherwise(bool given)
     {
-        var pixels = WindowIcon.Pixels();
-        var size = WindowIcon.Size;
-        (byte R, byte G, byte B, byte A) At(int x, int y)
-        {
-            var i = ((y * size) + x) * 4;
-            return (pixels[i], pixels[i + 1], pixels[i + 2], pixels[i + 3]);
-        }
+        Skip.IfNot(WindowHost.HasDisplay, "no display to open a window on");
+        Skip.IfNot(OperatingSystem.IsLinux() && File.Exists("/usr/bin/xprop"), "the icon is read back through xprop (x11-utils)");
+        WindowProcess.Run(ReadTheIcon, given);
+    }
 
-        Assert.Equal(size * size * 4, pixels.Length);
-        Assert.Equal(0, At(0, 0).A);
-        Assert.Equal(0, At(size - 1, size - 1).A);
-        Assert.Equal(255, At(4, size / 2).A);
+    [Theory]
+    [InlineData(2, 2, 15)]
+    [InlineData(2, 2, 17)]
+    [InlineData(0, 2, 0)]
+    public void AnIconRefusesPixelsThatDoNotFillIt(int width, int height, int bytes) =>
+        Assert.ThrowsAny<ArgumentException>(() => new WindowIcon(width, height, new byte[bytes]));
 
-        // Down the middle: the green top paper, the red one, then the blue one at the bottom.
-        var top = At(size / 2, 23);
-        var middle = At(size / 2, 33);
-        var bottom = At(size / 2, 43);
-        Assert.True(top.G > top.R && top.G > top.B, $"top paper {top}");
-        Assert.True(middle.R > middle.G && middle.R > middle.B, $"middle paper {middle}");
-        Assert.True(bottom.B > bottom.R && bottom.B > bottom.G, $"bottom paper {bottom}");
+    private static void ReadTheIcon(bool given)
+    {
+        // One opaque red pixel and one half-clear blue one; the window system stores them as ARGB words.
+        byte[] pixels = [255, 0, 0, 255, 0, 0, 255, 128];
+        var title = $"icon {Environment.ProcessId}";
+        using var host = new WindowHost(title, 200, 200, icon: given ? new WindowIcon(2, 1, pixels) : null);
+
+        // The icon keeps its own copy: a change to the bytes afterwards does not reach the window.
+        pixels[0] = 0;
+        using var xprop = Process.Start(new ProcessStartInfo("xprop", ["-name", title, "-notype", "-f", "_NET_WM_ICON", "32c", " = $0+", "_NET_WM_ICON"]) { RedirectStandardOutput = true })!;
+        var said = xprop.StandardOutput.ReadToEnd().Trim();
+        xprop.WaitForExit();
+        Assert.Equal(given ? "_NET_WM_ICON = 2, 1, 4294901760, 2147483903" : "_NET_WM_ICON:  not found.", said);
     }
 
     private static (int, int, int, int) Saved(PreferenceStore store) =>

@@ -1,6 +1,6 @@
-using Platform.Raylib.Desktop;
+using Platform.Backend.Desktop;
 
-namespace Platform.Raylib.Tests;
+namespace Platform.Backend.Tests;
 
 public sealed class ElfSymbolsTests
 {

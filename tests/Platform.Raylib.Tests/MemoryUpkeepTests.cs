@@ -1,7 +1,7 @@
 using System.Runtime.InteropServices;
-using Platform.Raylib.Rendering;
+using Platform.Backend.Rendering;
 
-namespace Platform.Raylib.Tests;
+namespace Platform.Backend.Tests;
 
 public sealed class MemoryUpkeepTests
 {

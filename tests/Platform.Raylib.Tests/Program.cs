@@ -1,4 +1,4 @@
-namespace Platform.Raylib.Tests;
+namespace Platform.Backend.Tests;
 
 /// <summary>Started by <see cref="WindowProcess"/>: runs one window scenario of this assembly and ends.</summary>
 internal static class Program

@@ -1,7 +1,7 @@
-using Platform.Raylib.Geometry;
+using Platform.Backend.Geometry;
 using Platform.Rendering;
 
-namespace Platform.Raylib.Tests;
+namespace Platform.Backend.Tests;
 
 public sealed class ShapeGeometryTests
 {

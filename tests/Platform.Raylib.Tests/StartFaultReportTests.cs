@@ -1,6 +1,7 @@
 using Platform.Diagnostics;
+using static Raylib_cs.Raylib;
 
-namespace Platform.Raylib.Tests;
+namespace Platform.Backend.Tests;
 
 /// <summary>How the window host tells a fault in starting, without opening a window.</summary>
 public sealed class StartFaultReportTests
@@ -51,7 +52,7 @@ public sealed class StartFaultReportTests
         try
         {
             stderr = NativeChatter.CaptureStandardError(() => audio = new RaylibAudio());
-            Raylib_cs.Raylib.TraceLog(Raylib_cs.TraceLogLevel.Warning, "a warning of raylib's own");
+            TraceLog(Raylib_cs.TraceLogLevel.Warning, "a warning of raylib's own");
             audio.Dispose();
         }
         finally

@@ -2,7 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using Xunit.Sdk;
 
-namespace Platform.Raylib.Tests;
+namespace Platform.Backend.Tests;
 
 /// <summary>
 /// How a window scenario's own process reports back to its test: the scenario runs elsewhere with

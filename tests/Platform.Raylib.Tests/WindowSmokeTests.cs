@@ -1,9 +1,10 @@
 using Platform.Diagnostics;
 using Platform.Rendering;
 using Platform.Services;
+using static Raylib_cs.Raylib;
 using Color = Raylib_cs.Color;
 
-namespace Platform.Raylib.Tests;
+namespace Platform.Backend.Tests;
 
 /// <summary>
 /// The real window under a display (a virtual one in CI), each in a process of its own: a few frames
@@ -165,7 +166,7 @@ public sealed class WindowSmokeTests : IDisposable
     private static (int Width, int Height, Func<int, int, Color> Pixel) Read(string path)
     {
         Assert.True(File.Exists(path), $"no screenshot at {path}");
-        var image = Raylib_cs.Raylib.LoadImage(path);
+        var image = LoadImage(path);
         Assert.True(image.Width > 0 && image.Height > 0, "the screenshot could not be read");
         var width = image.Width;
         var height = image.Height;
@@ -174,11 +175,11 @@ public sealed class WindowSmokeTests : IDisposable
         {
             for (var x = 0; x < width; x++)
             {
-                pixels[(y * width) + x] = Raylib_cs.Raylib.GetImageColor(image, x, y);
+                pixels[(y * width) + x] = GetImageColor(image, x, y);
             }
         }
 
-        Raylib_cs.Raylib.UnloadImage(image);
+        UnloadImage(image);
         return (width, height, (x, y) => pixels[(y * width) + x]);
     }
 

@@ -85,7 +85,7 @@ public sealed class GeneratorTests : IDisposable
     [InlineData(new[] { 1, 0, 0, 1 })]
     public void EachSidewaysLegGoesTheWayItsDrawSays(int[] draws)
     {
-        World.Current!.Random = new ScriptedDraws(draws);
+        Rng.Use(new ScriptedDraws(draws));
         var generator = new SceneObject("zigzag").AddComponent<AutoZigZagPathGenerator>();
         generator.amountOfPoints = 9;
         generator.pathLenght = 80f;

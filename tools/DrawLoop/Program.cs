@@ -1,7 +1,7 @@
 using Authoring;
+using Platform.Backend;
+using Platform.Backend.Rendering;
 using Platform.Hosting;
-using Platform.Raylib;
-using Platform.Raylib.Rendering;
 using Platform.Services;
 using Platform.Storage;
 

@@ -2,7 +2,7 @@ using System.CommandLine;
 using System.Diagnostics;
 using System.Globalization;
 using Authoring;
-using Platform.Raylib;
+using Platform.Backend;
 using Soak;
 using Spectre.Console;
 using Zelmor.Managers;

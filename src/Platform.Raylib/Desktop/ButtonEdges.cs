@@ -1,4 +1,4 @@
-namespace Platform.Raylib.Desktop;
+namespace Platform.Backend.Desktop;
 
 /// <summary>
 /// One button or key as the engine sees it: the presses and releases the window reported since the

@@ -3,7 +3,7 @@ using System.Runtime.InteropServices;
 using Platform.Diagnostics;
 using unsafe ButtonCallback = delegate* unmanaged[Cdecl]<nint, int, int, int, void>;
 
-namespace Platform.Raylib.Desktop;
+namespace Platform.Backend.Desktop;
 
 /// <summary>
 /// Hears every mouse button event the window reports. raylib keeps only each button's state at the

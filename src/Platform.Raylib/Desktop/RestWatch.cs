@@ -1,7 +1,9 @@
 using Platform.Input;
+using Platform.Rendering;
 using Raylib_cs;
+using static Raylib_cs.Raylib;
 
-namespace Platform.Raylib.Desktop;
+namespace Platform.Backend.Desktop;
 
 /// <summary>
 /// Tells when the window may stop drawing: the world has nothing under way (no tween, no routine,
@@ -33,12 +35,12 @@ internal sealed class RestWatch(IPointerSource pointer, WindowInput input) : IPo
     }
 
     /// <summary>After a frame: counts it as quiet or starts the count again.</summary>
-    public void AfterFrame(World world, int width, int height)
+    public void AfterFrame(World world, RenderView view, int width, int height)
     {
-        var quiet = !_pointerChanged && width == _width && height == _height && IsStill(world);
+        var quiet = !_pointerChanged && width == _width && height == _height && IsStill(world, view);
         _width = width;
         _height = height;
-        _focused = Raylib_cs.Raylib.IsWindowFocused();
+        _focused = IsWindowFocused();
         _quietFrames = quiet ? _quietFrames + 1 : 0;
     }
 
@@ -48,25 +50,25 @@ internal sealed class RestWatch(IPointerSource pointer, WindowInput input) : IPo
     /// <summary>While resting, after the window's events were polled and taken: any input, resize or focus change.</summary>
     public bool InputArrived()
     {
-        var mouse = Raylib_cs.Raylib.GetMouseDelta();
+        var mouse = GetMouseDelta();
         return mouse.X != 0f || mouse.Y != 0f
-            || Raylib_cs.Raylib.GetMouseWheelMove() != 0f
+            || GetMouseWheelMove() != 0f
             || input.Arrived
             || AnyMouseButton()
-            || Raylib_cs.Raylib.IsWindowResized()
-            || Raylib_cs.Raylib.GetRenderWidth() != _width
-            || Raylib_cs.Raylib.GetRenderHeight() != _height
-            || Raylib_cs.Raylib.IsWindowFocused() != _focused;
+            || IsWindowResized()
+            || GetRenderWidth() != _width
+            || GetRenderHeight() != _height
+            || IsWindowFocused() != _focused;
     }
 
-    private static bool IsStill(World world)
+    private static bool IsStill(World world, RenderView view)
     {
         if (world.Tweens.Count > 0 || world.RunningRoutines > 0 || world.PendingDelays > 0)
         {
             return false;
         }
 
-        var bursts = world.Render.Bursts;
+        var bursts = view.Bursts;
         for (var i = 0; i < bursts.Count; i++)
         {
             if (bursts[i].IsPlaying)
@@ -82,7 +84,7 @@ internal sealed class RestWatch(IPointerSource pointer, WindowInput input) : IPo
     {
         for (var button = MouseButton.Left; button <= MouseButton.Middle; button++)
         {
-            if (Raylib_cs.Raylib.IsMouseButtonDown(button) || Raylib_cs.Raylib.IsMouseButtonReleased(button))
+            if (IsMouseButtonDown(button) || IsMouseButtonReleased(button))
             {
                 return true;
             }

@@ -1,6 +1,7 @@
 using Platform.Storage;
+using static Raylib_cs.Raylib;
 
-namespace Platform.Raylib.Desktop;
+namespace Platform.Backend.Desktop;
 
 /// <summary>
 /// The window's size and position in window units, kept in the preference store between runs. A
@@ -36,14 +37,14 @@ public sealed class WindowGeometry(PreferenceStore store)
         {
             var x = store.GetInt(XKey);
             var y = store.GetInt(YKey);
-            var width = Math.Min(Raylib_cs.Raylib.GetScreenWidth(), Raylib_cs.Raylib.GetMonitorWidth(monitor));
-            var height = Math.Min(Raylib_cs.Raylib.GetScreenHeight(), Raylib_cs.Raylib.GetMonitorHeight(monitor));
-            if (width != Raylib_cs.Raylib.GetScreenWidth() || height != Raylib_cs.Raylib.GetScreenHeight())
+            var width = Math.Min(GetScreenWidth(), GetMonitorWidth(monitor));
+            var height = Math.Min(GetScreenHeight(), GetMonitorHeight(monitor));
+            if (width != GetScreenWidth() || height != GetScreenHeight())
             {
-                Raylib_cs.Raylib.SetWindowSize(width, height);
+                SetWindowSize(width, height);
             }
 
-            Raylib_cs.Raylib.SetWindowPosition(x, y);
+            SetWindowPosition(x, y);
         }
 
         Track();
@@ -52,17 +53,17 @@ public sealed class WindowGeometry(PreferenceStore store)
     /// <summary>Once a frame: notes where the window is while it is an ordinary window (not full screen, not minimised).</summary>
     public void Track()
     {
-        if (Raylib_cs.Raylib.IsWindowState(Raylib_cs.ConfigFlags.BorderlessWindowMode)
-            || Raylib_cs.Raylib.IsWindowFullscreen() || Raylib_cs.Raylib.IsWindowMinimized())
+        if (IsWindowState(Raylib_cs.ConfigFlags.BorderlessWindowMode)
+            || IsWindowFullscreen() || IsWindowMinimized())
         {
             return;
         }
 
-        var position = Raylib_cs.Raylib.GetWindowPosition();
+        var position = GetWindowPosition();
         _x = (int)position.X;
         _y = (int)position.Y;
-        _width = Raylib_cs.Raylib.GetScreenWidth();
-        _height = Raylib_cs.Raylib.GetScreenHeight();
+        _width = GetScreenWidth();
+        _height = GetScreenHeight();
         _known = true;
     }
 
@@ -82,14 +83,14 @@ public sealed class WindowGeometry(PreferenceStore store)
 
     private static int? MonitorShowing(int x, int y)
     {
-        var count = Raylib_cs.Raylib.GetMonitorCount();
+        var count = GetMonitorCount();
         for (var i = 0; i < count; i++)
         {
-            var origin = Raylib_cs.Raylib.GetMonitorPosition(i);
+            var origin = GetMonitorPosition(i);
             var left = (int)origin.X;
             var top = (int)origin.Y;
-            var right = left + Raylib_cs.Raylib.GetMonitorWidth(i);
-            var bottom = top + Raylib_cs.Raylib.GetMonitorHeight(i);
+            var right = left + GetMonitorWidth(i);
+            var bottom = top + GetMonitorHeight(i);
             if (x + VisibleMargin <= right && x + VisibleMargin >= left && y >= top && y + VisibleMargin <= bottom)
             {
                 return i;

@@ -1,6 +1,7 @@
 using Raylib_cs;
+using static Raylib_cs.Raylib;
 
-namespace Platform.Raylib.Desktop;
+namespace Platform.Backend.Desktop;
 
 /// <summary>
 /// The window's input for one frame, taken once right after each poll of the window's events, which
@@ -43,7 +44,7 @@ internal sealed class WindowInput
     {
         _anyKey = false;
         int key;
-        while ((key = Raylib_cs.Raylib.GetKeyPressed()) != 0)
+        while ((key = GetKeyPressed()) != 0)
         {
             _anyKey = true;
             Edges((KeyboardKey)key)?.HeardPress();
@@ -52,7 +53,7 @@ internal sealed class WindowInput
         _anyButton = MouseButtonHook.TakeHeard();
 
         // Every button takes its edge each frame, read or not, so none falls behind.
-        Primary = _primary.Next(Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Left), Raylib_cs.Raylib.IsWindowFocused());
+        Primary = _primary.Next(IsMouseButtonDown(MouseButton.Left), IsWindowFocused());
         var enter = Key(_enter, KeyboardKey.Enter);
         var keypadEnter = Key(_keypadEnter, KeyboardKey.KpEnter);
         var leftAlt = Key(_leftAlt, KeyboardKey.LeftAlt);
@@ -64,7 +65,7 @@ internal sealed class WindowInput
         BackPressed = Key(_escape, KeyboardKey.Escape).Pressed;
     }
 
-    private static ButtonFrame Key(ButtonEdges edges, KeyboardKey key) => edges.Next(Raylib_cs.Raylib.IsKeyDown(key), focused: true);
+    private static ButtonFrame Key(ButtonEdges edges, KeyboardKey key) => edges.Next(IsKeyDown(key), focused: true);
 
     private ButtonEdges? Edges(KeyboardKey key) => key switch
     {

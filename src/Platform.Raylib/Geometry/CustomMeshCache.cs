@@ -1,8 +1,9 @@
-using Platform.Raylib.Rendering;
+using Platform.Backend.Rendering;
 using Platform.Rendering;
+using static Raylib_cs.Raylib;
 using RlMesh = Raylib_cs.Mesh;
 
-namespace Platform.Raylib.Geometry;
+namespace Platform.Backend.Geometry;
 
 /// <summary>
 /// Meshes built by code on the graphics card, one plain triangle list per sub-mesh, uploaded again
@@ -130,7 +131,7 @@ internal sealed class CustomMeshCache : IDisposable
             part.Positions.CopyTo(uploaded.VerticesAs<float>());
             part.Normals.CopyTo(uploaded.NormalsAs<float>());
             part.TexCoords.CopyTo(uploaded.TexCoordsAs<float>());
-            Raylib_cs.Raylib.UploadMesh(ref uploaded, false);
+            UploadMesh(ref uploaded, false);
             NativeObjectCounts.Made(NativeObject.Mesh);
             meshes[i] = uploaded;
         }
@@ -144,7 +145,7 @@ internal sealed class CustomMeshCache : IDisposable
         {
             if (part.VertexCount > 0)
             {
-                Raylib_cs.Raylib.UnloadMesh(part);
+                UnloadMesh(part);
                 NativeObjectCounts.Freed(NativeObject.Mesh);
             }
         }

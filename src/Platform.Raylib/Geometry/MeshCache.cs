@@ -1,8 +1,9 @@
-using Platform.Raylib.Rendering;
+using Platform.Backend.Rendering;
 using Platform.Rendering;
+using static Raylib_cs.Raylib;
 using RlMesh = Raylib_cs.Mesh;
 
-namespace Platform.Raylib.Geometry;
+namespace Platform.Backend.Geometry;
 
 /// <summary>The shapes on the graphics card, each built and uploaded the first time it is drawn.</summary>
 internal sealed class MeshCache : IDisposable
@@ -23,7 +24,7 @@ internal sealed class MeshCache : IDisposable
             {
                 foreach (var mesh in meshes)
                 {
-                    Raylib_cs.Raylib.UnloadMesh(mesh);
+                    UnloadMesh(mesh);
                 }
 
                 NativeObjectCounts.Freed(NativeObject.Mesh, meshes.Length);
@@ -46,7 +47,7 @@ internal sealed class MeshCache : IDisposable
             part.Positions.CopyTo(mesh.VerticesAs<float>());
             part.Normals.CopyTo(mesh.NormalsAs<float>());
             part.TexCoords.CopyTo(mesh.TexCoordsAs<float>());
-            Raylib_cs.Raylib.UploadMesh(ref mesh, false);
+            UploadMesh(ref mesh, false);
             meshes[i] = mesh;
         }
 

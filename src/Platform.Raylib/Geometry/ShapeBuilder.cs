@@ -1,6 +1,6 @@
 using Platform.Rendering;
 
-namespace Platform.Raylib.Geometry;
+namespace Platform.Backend.Geometry;
 
 /// <summary>
 /// The procedural shapes, one sub-mesh per material slot. Every shape fits the unit cube centred on

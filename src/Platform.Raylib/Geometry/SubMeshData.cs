@@ -1,4 +1,4 @@
-namespace Platform.Raylib.Geometry;
+namespace Platform.Backend.Geometry;
 
 /// <summary>One material slot of a shape: a plain triangle list with normals and texture coordinates.</summary>
 internal sealed class SubMeshData(float[] positions, float[] normals, float[] texCoords)

@@ -1,4 +1,4 @@
-namespace Platform.Raylib.Geometry;
+namespace Platform.Backend.Geometry;
 
 /// <summary>
 /// Collects triangles for one sub-mesh. The world is left-handed (x right, y up, z forward), so a

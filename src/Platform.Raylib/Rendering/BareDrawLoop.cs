@@ -1,6 +1,8 @@
+using Platform.Rendering;
 using Raylib_cs;
+using static Raylib_cs.Raylib;
 
-namespace Platform.Raylib.Rendering;
+namespace Platform.Backend.Rendering;
 
 /// <summary>
 /// Draws a world's scene and canvases into the open window every frame and does nothing else: the
@@ -11,27 +13,28 @@ public sealed class BareDrawLoop(World world) : IDisposable
     private readonly FontSet _fonts = new();
     private readonly SpriteCache _sprites = new();
     private readonly SceneRenderer _scene = new();
+    private readonly RenderView _view = new(world);
 
     public void Run(int frames)
     {
         var canvas = new CanvasRenderer(_fonts, _sprites);
-        Raylib_cs.Raylib.SetTargetFPS(60);
-        for (var i = 0; i < frames && !Raylib_cs.Raylib.WindowShouldClose(); i++)
+        SetTargetFPS(60);
+        for (var i = 0; i < frames && !WindowShouldClose(); i++)
         {
-            Raylib_cs.Raylib.BeginDrawing();
-            var camera = world.Render.MainCamera;
-            Raylib_cs.Raylib.ClearBackground(camera is null ? Color.Black : RaylibConvert.ToColor(camera.Background.WithAlpha(1f)));
+            BeginDrawing();
+            var camera = _view.MainCamera;
+            ClearBackground(camera is null ? Color.Black : RaylibConvert.ToColor(camera.Background.WithAlpha(1f)));
             if (camera is not null)
             {
-                _scene.Draw(world, camera);
+                _scene.Draw(_view, camera);
             }
 
-            using (PixelSpace.Begin(Raylib_cs.Raylib.GetRenderWidth(), Raylib_cs.Raylib.GetRenderHeight()))
+            using (PixelSpace.Begin(GetRenderWidth(), GetRenderHeight()))
             {
-                canvas.Draw(world, Raylib_cs.Raylib.GetRenderHeight());
+                canvas.Draw(_view, GetRenderHeight());
             }
 
-            Raylib_cs.Raylib.EndDrawing();
+            EndDrawing();
         }
     }
 

@@ -1,9 +1,11 @@
+using Platform.Rendering;
 using Platform.UI;
 using Raylib_cs;
-using static Platform.Raylib.Rendering.RaylibConvert;
+using static Platform.Backend.Rendering.RaylibConvert;
+using static Raylib_cs.Raylib;
 using UiImage = Platform.UI.Image;
 
-namespace Platform.Raylib.Rendering;
+namespace Platform.Backend.Rendering;
 
 /// <summary>
 /// Draws the canvases over the scene, lowest sort order first, each in hierarchy order. Interface
@@ -19,10 +21,10 @@ internal sealed class CanvasRenderer(FontSet fonts, SpriteCache sprites)
     private Canvas[] _order = new Canvas[8];
     private int _height;
 
-    public void Draw(World world, int screenHeight)
+    public void Draw(RenderView view, int screenHeight)
     {
         _height = screenHeight;
-        var count = SortCanvases(world.Ui.Canvases);
+        var count = SortCanvases(view.Canvases);
         for (var i = 0; i < count; i++)
         {
             var canvas = _order[i];
@@ -36,7 +38,7 @@ internal sealed class CanvasRenderer(FontSet fonts, SpriteCache sprites)
     }
 
     /// <summary>Stable by sort order, so equal orders keep their creation order.</summary>
-    private int SortCanvases(List<Canvas> canvases)
+    private int SortCanvases(IReadOnlyList<Canvas> canvases)
     {
         if (_order.Length < canvases.Count)
         {
@@ -122,17 +124,17 @@ internal sealed class CanvasRenderer(FontSet fonts, SpriteCache sprites)
         if (sprite is not null && sprites.Get(sprite) is { } texture)
         {
             var source = new Rectangle(0, 0, texture.Width, texture.Height);
-            Raylib_cs.Raylib.DrawTexturePro(texture, source, rect, Vec2.Zero, 0f, color);
+            DrawTexturePro(texture, source, rect, Vec2.Zero, 0f, color);
         }
         else if (sprite?.Shape == Platform.Rendering.SpriteShape.RoundedRectangle)
         {
             var radius = MathF.Min(CornerRadius * scale, MathF.Min(size.X, size.Y) / 2f);
             var roundness = 2f * radius / MathF.Min(size.X, size.Y);
-            Raylib_cs.Raylib.DrawRectangleRounded(rect, roundness, CornerSegments, color);
+            DrawRectangleRounded(rect, roundness, CornerSegments, color);
         }
         else
         {
-            Raylib_cs.Raylib.DrawRectangleRec(rect, color);
+            DrawRectangleRec(rect, color);
         }
 
         if (clipped)

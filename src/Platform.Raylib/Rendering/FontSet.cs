@@ -1,8 +1,9 @@
 using System.Text;
 using Platform.Diagnostics;
 using Raylib_cs;
+using static Raylib_cs.Raylib;
 
-namespace Platform.Raylib.Rendering;
+namespace Platform.Backend.Rendering;
 
 /// <summary>
 /// The interface font, regular and bold, rasterised once at a large size and mipmapped, so text stays
@@ -37,7 +38,7 @@ internal sealed unsafe class FontSet : IDisposable
     {
         fixed (byte* text = Encode(line))
         {
-            return Raylib_cs.Raylib.MeasureTextEx(bold ? Bold : Regular, (sbyte*)text, size, Spacing(size));
+            return MeasureTextEx(bold ? Bold : Regular, (sbyte*)text, size, Spacing(size));
         }
     }
 
@@ -46,7 +47,7 @@ internal sealed unsafe class FontSet : IDisposable
     {
         fixed (byte* text = Encode(line))
         {
-            Raylib_cs.Raylib.DrawTextEx(bold ? Bold : Regular, (sbyte*)text, topLeft, size, Spacing(size), color);
+            DrawTextEx(bold ? Bold : Regular, (sbyte*)text, topLeft, size, Spacing(size), color);
         }
     }
 
@@ -54,13 +55,13 @@ internal sealed unsafe class FontSet : IDisposable
     {
         if (_ownsRegular)
         {
-            Raylib_cs.Raylib.UnloadFont(Regular);
+            UnloadFont(Regular);
             NativeObjectCounts.Freed(NativeObject.Texture);
         }
 
         if (_ownsBold)
         {
-            Raylib_cs.Raylib.UnloadFont(Bold);
+            UnloadFont(Bold);
             NativeObjectCounts.Freed(NativeObject.Texture);
         }
     }
@@ -92,22 +93,18 @@ internal sealed unsafe class FontSet : IDisposable
         if (!File.Exists(path))
         {
             Log.Warning($"font not found, using the built-in one: {path}");
-            return (Raylib_cs.Raylib.GetFontDefault(), false);
+            return (GetFontDefault(), false);
         }
 
         var codepoints = Codepoints();
-        var font = Raylib_cs.Raylib.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
+        var font = LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
         if (font.Texture.Id == 0 || font.GlyphCount == 0)
         {
             Log.Warning($"font could not be read, using the built-in one: {path}");
-            return (Raylib_cs.Raylib.GetFontDefault(), false);
+            return (GetFontDefault(), false);
         }
 
-        var texture = font.Texture;
-        Raylib_cs.Raylib.GenTextureMipmaps(ref texture);
-        Raylib_cs.Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-        font.Texture = texture;
-        NativeObjectCounts.Made(NativeObject.Texture);
+        font.Texture = TextureUpload.Smooth(font.Texture);
         return (font, true);
     }
 

@@ -1,8 +1,9 @@
 using Platform.Rendering;
 using Raylib_cs;
-using static Platform.Raylib.Rendering.RaylibConvert;
+using static Platform.Backend.Rendering.RaylibConvert;
+using static Raylib_cs.Raylib;
 
-namespace Platform.Raylib.Rendering;
+namespace Platform.Backend.Rendering;
 
 /// <summary>
 /// Line renderers as flat ribbons turned towards the eye, coloured and widened from their first
@@ -10,9 +11,9 @@ namespace Platform.Raylib.Rendering;
 /// </summary>
 internal static class LineDrawer
 {
-    public static void DrawRibbons(World world, Vec3 eye)
+    public static void DrawRibbons(RenderView view, Vec3 eye)
     {
-        var lines = world.Render.Lines;
+        var lines = view.Lines;
         Rlgl.DisableBackfaceCulling();
         for (var i = 0; i < lines.Count; i++)
         {
@@ -27,13 +28,12 @@ internal static class LineDrawer
         Rlgl.EnableBackfaceCulling();
     }
 
-    public static void DrawDebugLines(World world)
+    public static void DrawDebugLines(DebugLines lines)
     {
-        var lines = world.Render.DebugLines.Lines;
-        for (var i = 0; i < lines.Length; i++)
+        for (var i = 0; i < lines.Count; i++)
         {
-            ref readonly var line = ref lines[i];
-            Raylib_cs.Raylib.DrawLine3D(line.Start, line.End, ToColor(line.Color));
+            var (start, end, color) = lines[i];
+            DrawLine3D(start, end, ToColor(color));
         }
 
         Rlgl.DrawRenderBatchActive();

@@ -1,6 +1,7 @@
 using Raylib_cs;
+using static Raylib_cs.Raylib;
 
-namespace Platform.Raylib.Rendering;
+namespace Platform.Backend.Rendering;
 
 /// <summary>
 /// One directional light, Lambert plus ambient, in the material's colour times its texture (white
@@ -60,13 +61,13 @@ internal sealed unsafe class LitShader : IDisposable
 
     public LitShader()
     {
-        Shader = Raylib_cs.Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
-        _lightDirection = Raylib_cs.Raylib.GetShaderLocation(Shader, "lightDirection");
-        _lightColor = Raylib_cs.Raylib.GetShaderLocation(Shader, "lightColor");
-        _ambient = Raylib_cs.Raylib.GetShaderLocation(Shader, "ambient");
-        _unlit = Raylib_cs.Raylib.GetShaderLocation(Shader, "unlit");
-        _tiling = Raylib_cs.Raylib.GetShaderLocation(Shader, "textureTiling");
-        var material = Raylib_cs.Raylib.LoadMaterialDefault();
+        Shader = LoadShaderFromMemory(VertexSource, FragmentSource);
+        _lightDirection = GetShaderLocation(Shader, "lightDirection");
+        _lightColor = GetShaderLocation(Shader, "lightColor");
+        _ambient = GetShaderLocation(Shader, "ambient");
+        _unlit = GetShaderLocation(Shader, "unlit");
+        _tiling = GetShaderLocation(Shader, "textureTiling");
+        var material = LoadMaterialDefault();
         material.Shader = Shader;
         Material = material;
         _white = material.Maps[(int)MaterialMapIndex.Albedo].Texture;
@@ -80,9 +81,9 @@ internal sealed unsafe class LitShader : IDisposable
 
     public void SetLight(Vec3 direction, Vec3 color, float ambient)
     {
-        Raylib_cs.Raylib.SetShaderValue(Shader, _lightDirection, &direction, ShaderUniformDataType.Vec3);
-        Raylib_cs.Raylib.SetShaderValue(Shader, _lightColor, &color, ShaderUniformDataType.Vec3);
-        Raylib_cs.Raylib.SetShaderValue(Shader, _ambient, &ambient, ShaderUniformDataType.Float);
+        SetShaderValue(Shader, _lightDirection, &direction, ShaderUniformDataType.Vec3);
+        SetShaderValue(Shader, _lightColor, &color, ShaderUniformDataType.Vec3);
+        SetShaderValue(Shader, _ambient, &ambient, ShaderUniformDataType.Float);
     }
 
     public void SetColor(Color color, bool unlit)
@@ -92,7 +93,7 @@ internal sealed unsafe class LitShader : IDisposable
         if (value != _unlitValue)
         {
             _unlitValue = value;
-            Raylib_cs.Raylib.SetShaderValue(Shader, _unlit, &value, ShaderUniformDataType.Int);
+            SetShaderValue(Shader, _unlit, &value, ShaderUniformDataType.Int);
         }
     }
 
@@ -101,9 +102,9 @@ internal sealed unsafe class LitShader : IDisposable
     {
         Material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture ?? _white;
         var tiling = new System.Numerics.Vector4(scale.X, scale.Y, offset.X, offset.Y);
-        Raylib_cs.Raylib.SetShaderValue(Shader, _tiling, &tiling, ShaderUniformDataType.Vec4);
+        SetShaderValue(Shader, _tiling, &tiling, ShaderUniformDataType.Vec4);
     }
 
     /// <summary>Unloading the material unloads its shader too.</summary>
-    public void Dispose() => Raylib_cs.Raylib.UnloadMaterial(Material);
+    public void Dispose() => UnloadMaterial(Material);
 }

@@ -1,8 +1,9 @@
-using Platform.Raylib.Geometry;
+using Platform.Backend.Geometry;
 using Platform.Rendering;
+using static Raylib_cs.Raylib;
 using RlMesh = Raylib_cs.Mesh;
 
-namespace Platform.Raylib.Rendering;
+namespace Platform.Backend.Rendering;
 
 /// <summary>
 /// One skinned renderer's own copy of its shape on the graphics card, morphed by the renderer's
@@ -56,7 +57,7 @@ internal sealed class MorphedMesh : IDisposable
     {
         foreach (var part in _parts)
         {
-            Raylib_cs.Raylib.UnloadMesh(part.Gpu);
+            UnloadMesh(part.Gpu);
             NativeObjectCounts.Freed(NativeObject.Mesh);
         }
     }
@@ -113,7 +114,7 @@ internal sealed class MorphedMesh : IDisposable
             data.Positions.CopyTo(mesh.VerticesAs<float>());
             data.Normals.CopyTo(mesh.NormalsAs<float>());
             data.TexCoords.CopyTo(mesh.TexCoordsAs<float>());
-            Raylib_cs.Raylib.UploadMesh(ref mesh, true);
+            UploadMesh(ref mesh, true);
             NativeObjectCounts.Made(NativeObject.Mesh);
             Gpu = mesh;
         }
@@ -150,8 +151,8 @@ internal sealed class MorphedMesh : IDisposable
                 _normals[(v * 3) + 2] = normal.Z;
             }
 
-            Raylib_cs.Raylib.UpdateMeshBuffer<float>(Gpu, 0, _positions, 0);
-            Raylib_cs.Raylib.UpdateMeshBuffer<float>(Gpu, 2, _normals, 0);
+            UpdateMeshBuffer<float>(Gpu, 0, _positions, 0);
+            UpdateMeshBuffer<float>(Gpu, 2, _normals, 0);
         }
 
         /// <summary>Vertices sharing a rest position and a rest normal form one group: one smooth surface point.</summary>

@@ -1,4 +1,4 @@
-namespace Platform.Raylib.Rendering;
+namespace Platform.Backend.Rendering;
 
 /// <summary>The kinds of raylib object <see cref="NativeObjectCounts"/> keeps count of.</summary>
 internal enum NativeObject

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 
-namespace Platform.Raylib.Rendering;
+namespace Platform.Backend.Rendering;
 
 /// <summary>
 /// How many raylib objects of each kind were made and let go, for telling a leak (made keeps

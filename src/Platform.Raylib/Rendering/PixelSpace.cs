@@ -1,6 +1,6 @@
 using Raylib_cs;
 
-namespace Platform.Raylib.Rendering;
+namespace Platform.Backend.Rendering;
 
 /// <summary>
 /// 2D drawing in render pixels, top-left origin: raylib's own screen space, without the window scale

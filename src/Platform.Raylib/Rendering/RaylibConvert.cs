@@ -1,6 +1,6 @@
 using Raylib_cs;
 
-namespace Platform.Raylib.Rendering;
+namespace Platform.Backend.Rendering;
 
 /// <summary>Between the engine's types and raylib's.</summary>
 internal static class RaylibConvert

@@ -1,10 +1,11 @@
-using Platform.Raylib.Geometry;
+using Platform.Backend.Geometry;
 using Platform.Rendering;
 using Raylib_cs;
-using static Platform.Raylib.Rendering.RaylibConvert;
+using static Platform.Backend.Rendering.RaylibConvert;
+using static Raylib_cs.Raylib;
 using Material = Platform.Rendering.Material;
 
-namespace Platform.Raylib.Rendering;
+namespace Platform.Backend.Rendering;
 
 /// <summary>
 /// Draws the scene through the main camera: opaque meshes first, then translucent ones back to front,
@@ -25,7 +26,7 @@ internal sealed class SceneRenderer : IDisposable
     private TranslucentDraw[] _translucent = new TranslucentDraw[64];
     private int _translucentCount;
 
-    public void Draw(World world, Camera camera)
+    public void Draw(RenderView view, Camera camera)
     {
         Rlgl.DrawRenderBatchActive();
         var savedProjection = Rlgl.GetMatrixProjection();
@@ -34,12 +35,12 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.SetMatrixModelView(ToRaylib(camera.ViewMatrix));
         Rlgl.EnableDepthTest();
         Rlgl.EnableBackfaceCulling();
-        SetLight(world);
+        SetLight(view);
 
         var eye = camera.Transform.Position;
         var forward = camera.Transform.Forward;
         _translucentCount = 0;
-        var renderers = world.Render.Renderers;
+        var renderers = view.Renderers;
         for (var i = 0; i < renderers.Count; i++)
         {
             var renderer = renderers[i];
@@ -51,7 +52,7 @@ internal sealed class SceneRenderer : IDisposable
 
         // Morphed meshes carry no texture of their own: they draw in their plain colours.
         _shader.SetTexture(null, Vec2.One, Vec2.Zero);
-        _skinned.Draw(world, _shader);
+        _skinned.Draw(view, _shader);
         SortTranslucent();
         Rlgl.DisableDepthMask();
         for (var i = 0; i < _translucentCount; i++)
@@ -60,9 +61,9 @@ internal sealed class SceneRenderer : IDisposable
             DrawPart(draw.Renderer, draw.Slot, draw.Color, draw.Unlit);
         }
 
-        DrawParticles(world);
-        LineDrawer.DrawRibbons(world, eye);
-        LineDrawer.DrawDebugLines(world);
+        DrawParticles(view);
+        LineDrawer.DrawRibbons(view, eye);
+        LineDrawer.DrawDebugLines(view.DebugLines);
         _customMeshes.EndFrame();
         Rlgl.EnableDepthMask();
         Rlgl.DisableDepthTest();
@@ -93,9 +94,9 @@ internal sealed class SceneRenderer : IDisposable
         return slots.Length == 0 ? null : slots[Math.Min(part, slots.Length - 1)];
     }
 
-    private void SetLight(World world)
+    private void SetLight(RenderView view)
     {
-        var lights = world.Render.Lights;
+        var lights = view.Lights;
         for (var i = 0; i < lights.Count; i++)
         {
             var light = lights[i];
@@ -158,7 +159,7 @@ internal sealed class SceneRenderer : IDisposable
 
         _shader.SetColor(ToColor(color), unlit);
         SetTexture(SlotMaterial(renderer, part));
-        Raylib_cs.Raylib.DrawMesh(meshes[part], _shader.Material, ToRaylib(world));
+        DrawMesh(meshes[part], _shader.Material, ToRaylib(world));
         if (mirrored)
         {
             Rlgl.SetCullFace(CullBack);
@@ -205,26 +206,26 @@ internal sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>Small unlit cubes that fade out over their lifetime, batched in one draw.</summary>
-    private static void DrawParticles(World world)
+    private static void DrawParticles(RenderView view)
     {
-        var bursts = world.Render.Bursts;
+        var bursts = view.Bursts;
         Rlgl.DisableBackfaceCulling();
         for (var b = 0; b < bursts.Count; b++)
         {
             var burst = bursts[b];
-            if (burst.IsDestroyed || !burst.SceneObject.ActiveInHierarchy || burst.ActiveCount == 0)
+            if (burst.IsDestroyed || !burst.SceneObject.ActiveInHierarchy || burst.LiveParticles.IsEmpty)
             {
                 continue;
             }
 
-            var particles = burst.Particles;
+            var particles = burst.LiveParticles;
             var lifetime = burst.Lifetime > 0f ? burst.Lifetime : 1f;
-            for (var i = 0; i < burst.ActiveCount; i++)
+            for (var i = 0; i < particles.Length; i++)
             {
                 ref readonly var p = ref particles[i];
                 var fade = Math.Clamp(1f - (p.Age / lifetime), 0f, 1f);
                 var color = ToColor(burst.Color.WithAlpha(burst.Color.a * fade));
-                Raylib_cs.Raylib.DrawCube(p.Position, burst.Size, burst.Size, burst.Size, color);
+                DrawCube(p.Position, burst.Size, burst.Size, burst.Size, color);
             }
         }
 

@@ -1,6 +1,6 @@
 using Platform.Rendering;
 
-namespace Platform.Raylib.Rendering;
+namespace Platform.Backend.Rendering;
 
 /// <summary>
 /// Paints the round procedural sprites into a white picture whose alpha is the coverage, so a tint

@@ -1,7 +1,8 @@
 using Platform.Rendering;
-using static Platform.Raylib.Rendering.RaylibConvert;
+using static Platform.Backend.Rendering.RaylibConvert;
+using static Raylib_cs.Raylib;
 
-namespace Platform.Raylib.Rendering;
+namespace Platform.Backend.Rendering;
 
 /// <summary>
 /// Draws the skinned renderers with their morphed meshes, lit like the other meshes. A renderer's
@@ -13,9 +14,9 @@ internal sealed class SkinnedMeshDrawer : IDisposable
     private readonly Dictionary<SkinnedMeshRenderer, MorphedMesh> _meshes = [];
     private readonly List<SkinnedMeshRenderer> _gone = [];
 
-    public void Draw(World world, LitShader shader)
+    public void Draw(RenderView view, LitShader shader)
     {
-        var renderers = world.Render.SkinnedRenderers;
+        var renderers = view.SkinnedRenderers;
         for (var i = 0; i < renderers.Count; i++)
         {
             var renderer = renderers[i];
@@ -37,7 +38,7 @@ internal sealed class SkinnedMeshDrawer : IDisposable
             var pose = ToRaylib(renderer.Transform.LocalToWorld);
             for (var part = 0; part < morphed.PartCount; part++)
             {
-                Raylib_cs.Raylib.DrawMesh(morphed.GpuMesh(part), shader.Material, pose);
+                DrawMesh(morphed.GpuMesh(part), shader.Material, pose);
             }
         }
 

@@ -1,11 +1,12 @@
 using Platform.Diagnostics;
 using Platform.Rendering;
 using Raylib_cs;
+using static Raylib_cs.Raylib;
 
-namespace Platform.Raylib.Rendering;
+namespace Platform.Backend.Rendering;
 
 /// <summary>Textures for sprites: picture files loaded once, procedural shapes painted once.</summary>
-internal sealed unsafe class SpriteCache : IDisposable
+internal sealed class SpriteCache : IDisposable
 {
     private readonly Dictionary<string, Texture2D?> _files = [];
     private readonly Texture2D?[] _shapes = new Texture2D?[Enum.GetValues<SpriteShape>().Length];
@@ -38,8 +39,7 @@ internal sealed unsafe class SpriteCache : IDisposable
         {
             if (texture is { } t)
             {
-                Raylib_cs.Raylib.UnloadTexture(t);
-                NativeObjectCounts.Freed(NativeObject.Texture);
+                TextureUpload.Unload(t);
             }
         }
 
@@ -48,8 +48,7 @@ internal sealed unsafe class SpriteCache : IDisposable
         {
             if (_shapes[i] is { } t)
             {
-                Raylib_cs.Raylib.UnloadTexture(t);
-                NativeObjectCounts.Freed(NativeObject.Texture);
+                TextureUpload.Unload(t);
                 _shapes[i] = null;
             }
         }
@@ -65,38 +64,16 @@ internal sealed unsafe class SpriteCache : IDisposable
             return null;
         }
 
-        var texture = Raylib_cs.Raylib.LoadTexture(path);
+        var texture = LoadTexture(path);
         if (texture.Id == 0)
         {
             Log.Error($"sprite picture could not be read: {path}");
             return null;
         }
 
-        return Smooth(texture);
+        return TextureUpload.Smooth(texture);
     }
 
-    private static Texture2D Paint(SpriteShape shape)
-    {
-        var pixels = ShapeRasterizer.Rasterize(shape);
-        fixed (byte* data = pixels)
-        {
-            var image = new Image
-            {
-                Data = data,
-                Width = ShapeRasterizer.Size,
-                Height = ShapeRasterizer.Size,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            return Smooth(Raylib_cs.Raylib.LoadTextureFromImage(image));
-        }
-    }
-
-    private static Texture2D Smooth(Texture2D texture)
-    {
-        NativeObjectCounts.Made(NativeObject.Texture);
-        Raylib_cs.Raylib.GenTextureMipmaps(ref texture);
-        Raylib_cs.Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-        return texture;
-    }
+    private static Texture2D Paint(SpriteShape shape) =>
+        TextureUpload.FromPixels(ShapeRasterizer.Rasterize(shape), ShapeRasterizer.Size, ShapeRasterizer.Size);
 }

@@ -1,10 +1,11 @@
 using Raylib_cs;
+using static Raylib_cs.Raylib;
 using Texture = Platform.Rendering.Texture;
 
-namespace Platform.Raylib.Rendering;
+namespace Platform.Backend.Rendering;
 
 /// <summary>Code-made textures on the graphics card, uploaded once each, repeating and mipmapped for tiling.</summary>
-internal sealed unsafe class TextureCache : IDisposable
+internal sealed class TextureCache : IDisposable
 {
     private readonly Dictionary<Texture, Texture2D> _textures = new(ReferenceEqualityComparer.Instance);
 
@@ -23,8 +24,7 @@ internal sealed unsafe class TextureCache : IDisposable
     {
         foreach (var texture in _textures.Values)
         {
-            Raylib_cs.Raylib.UnloadTexture(texture);
-            NativeObjectCounts.Freed(NativeObject.Texture);
+            TextureUpload.Unload(texture);
         }
 
         _textures.Clear();
@@ -43,22 +43,10 @@ internal sealed unsafe class TextureCache : IDisposable
             bytes[(i * 4) + 3] = c.A;
         }
 
-        fixed (byte* data = bytes)
-        {
-            var image = new Image
-            {
-                Data = data,
-                Width = texture.Width,
-                Height = texture.Height,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            var uploaded = Raylib_cs.Raylib.LoadTextureFromImage(image);
-            NativeObjectCounts.Made(NativeObject.Texture);
-            Raylib_cs.Raylib.GenTextureMipmaps(ref uploaded);
-            Raylib_cs.Raylib.SetTextureFilter(uploaded, TextureFilter.Trilinear);
-            Raylib_cs.Raylib.SetTextureWrap(uploaded, TextureWrap.Repeat);
-            return uploaded;
-        }
+        var uploaded = TextureUpload.FromPixels(bytes, texture.Width, texture.Height);
+
+        // Materials tile their textures over a mesh.
+        SetTextureWrap(uploaded, TextureWrap.Repeat);
+        return uploaded;
     }
 }

@@ -54,7 +54,8 @@ public sealed class LineRenderer : Component
         }
     }
 
-    internal ReadOnlySpan<Vec3> Points => _points.AsSpan(0, _count);
+    /// <summary>The points in order, read-only and without a copy; valid until the line next changes.</summary>
+    public ReadOnlySpan<Vec3> Points => _points.AsSpan(0, _count);
 
     /// <summary>The point at an index.</summary>
     /// <exception cref="ArgumentOutOfRangeException">The index is not below <see cref="PositionCount"/>.</exception>
@@ -88,7 +89,7 @@ public sealed class LineRenderer : Component
     }
 
     /// <summary>The width at a fraction 0..1 of the way along the points.</summary>
-    internal float WidthAt(float fraction) => (StartWidth + ((EndWidth - StartWidth) * fraction)) * WidthMultiplier;
+    public float WidthAt(float fraction) => (StartWidth + ((EndWidth - StartWidth) * fraction)) * WidthMultiplier;
 
     internal override void OnAttachedToWorld(World world) => world.Render.Lines.Add(this);
 

@@ -22,11 +22,11 @@ public sealed class MeshRenderer : Component
         set => _sharedMaterials = (Material?[])value.Clone();
     }
 
-    /// <summary>The mesh drawn: the renderer's own, else the one its object's filter holds.</summary>
-    internal Mesh? DrawnMesh => Mesh ?? SceneObject.GetComponent<MeshFilter>()?.SharedMesh;
+    /// <summary>The mesh drawn: the renderer's own, else the one its object's filter holds; none draws nothing.</summary>
+    public Mesh? DrawnMesh => Mesh ?? SceneObject.GetComponent<MeshFilter>()?.SharedMesh;
 
-    /// <summary>The slot array itself, for the backend's allocation-free drawing.</summary>
-    internal Material?[] Slots => _sharedMaterials;
+    /// <summary>The material slots as they are, read-only and without a copy, for drawing that allocates nothing.</summary>
+    public ReadOnlySpan<Material?> Slots => _sharedMaterials;
 
     /// <summary>Slot 0, shared with others that hold it; setting it drops the renderer's own copy.</summary>
     public Material? SharedMaterial

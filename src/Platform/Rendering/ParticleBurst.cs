@@ -58,6 +58,9 @@ public sealed class ParticleBurst : Component
 
     internal int ActiveCount { get; private set; }
 
+    /// <summary>The particles in flight, read-only and without a copy; valid until the burst next steps or plays.</summary>
+    public ReadOnlySpan<Particle> LiveParticles => Particles.AsSpan(0, ActiveCount);
+
     /// <summary>Emitting, or particles still in flight.</summary>
     public bool IsPlaying => _emitting || ActiveCount > 0;
 

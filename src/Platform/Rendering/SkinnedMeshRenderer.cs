@@ -23,8 +23,8 @@ public sealed class SkinnedMeshRenderer : Component
     /// <summary>How many blend shapes the mesh has; 0 without a mesh.</summary>
     public int BlendShapeCount => SharedMesh?.BlendShapes.Count ?? 0;
 
-    /// <summary>Bumped by every change of a weight, so the backend morphs again only when something changed.</summary>
-    internal int WeightsVersion { get; private set; }
+    /// <summary>Bumped by every change of a weight, so a drawer morphs again only when something changed.</summary>
+    public int WeightsVersion { get; private set; }
 
     /// <summary>The weight of a blend shape, 0 when none was set; an index the mesh has no shape for logs an error and reads 0.</summary>
     public float GetBlendShapeWeight(int index)
@@ -57,8 +57,8 @@ public sealed class SkinnedMeshRenderer : Component
         }
     }
 
-    /// <summary>The weight the backend morphs with: unset and unknown shapes weigh 0.</summary>
-    internal float WeightAt(int index) => index < _weights.Length ? _weights[index] : 0f;
+    /// <summary>The weight a drawer morphs with: unset and unknown shapes weigh 0, and nothing is logged.</summary>
+    public float WeightAt(int index) => index < _weights.Length ? _weights[index] : 0f;
 
     internal override void OnAttachedToWorld(World world) => world.Render.SkinnedRenderers.Add(this);
 

@@ -39,5 +39,6 @@ public sealed class Texture
     /// <summary>The pixel at (x, y): x in 0..Width − 1, y in 0..Height − 1 counted from the bottom row; the pair is not checked axis by axis.</summary>
     public Rgba GetPixel(int x, int y) => _pixels[(y * Width) + x];
 
-    internal ReadOnlySpan<Rgba> Pixels => _pixels;
+    /// <summary>Every pixel, row by row from the bottom, read-only and without a copy, for uploading.</summary>
+    public ReadOnlySpan<Rgba> Pixels => _pixels;
 }
