@@ -1,6 +1,7 @@
 using _Main.Scripts.Data.LevelData.Content;
 using Authoring;
 using Platform.Backend;
+using Platform.Backend.Desktop;
 using Platform.Diagnostics;
 using Platform.Services;
 
@@ -61,7 +62,7 @@ public static class Program
         try
         {
             // The game's window carries its icon; a sample of the template library is no game of ours.
-            host = new WindowHost(GameIdentity.Title, preferences: services.Preferences, icon: sample is null ? GameIcon.Create() : null)
+            host = new WindowHost(GameIdentity.Title, preferences: services.Preferences, icon: sample is null ? new WindowIcon(GameIcon.Size, GameIcon.Size, GameIcon.Pixels()) : null)
             {
                 FrameLimit = options.FrameLimit,
                 ScreenshotPath = options.ScreenshotPath,

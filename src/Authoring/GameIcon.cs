@@ -1,15 +1,15 @@
 using System.Numerics;
 using Platform.Mathematics;
-using Platform.Backend.Desktop;
 
-namespace App;
+namespace Authoring;
 
 /// <summary>
 /// The game's icon, drawn by code: three coloured papers stacked on a dark rounded tile, the
 /// game in one glance. Each pixel is sampled 4 × 4 times, so the edges stay smooth at small sizes.
 /// </summary>
-internal static class GameIcon
+public static class GameIcon
 {
+    /// <summary>Pixels across and down the icon the window carries.</summary>
     public const int Size = 64;
 
     private const int Samples = 4;
@@ -59,7 +59,6 @@ internal static class GameIcon
     }
 
     /// <summary>The icon for the game's window.</summary>
-    public static WindowIcon Create() => new(Size, Size, Pixels());
 
     /// <summary>The colour at a point of the 64-unit icon (y down), painter's order: tile, then papers bottom up.</summary>
     private static Rgba ColourAt(float x, float y)
