@@ -48,7 +48,7 @@ public sealed class ImpatientPlayer : IDisposable
     /// <summary>Frames a landing is awaited before the next drop comes anyway; without a limit by default.</summary>
     public int Patience { get; init; } = int.MaxValue;
 
-    /// <summary>Told the state each time the player is about to press the win or lose panel's button.</summary>
+    /// <summary>Told the state each time the player is about to press the win or lose panel's button; it may run frames of its own first, to let the ending play out.</summary>
     public Action<GameState>? Ending { get; init; }
 
     /// <summary>Drops the game took.</summary>
