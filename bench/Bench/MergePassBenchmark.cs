@@ -1,4 +1,5 @@
 using _Main.Scripts.Paper.Abstract.Enum;
+using Autoplay;
 using BenchmarkDotNet.Attributes;
 using static _Main.Scripts.Paper.Abstract.Enum.PaperColorType;
 
@@ -19,6 +20,9 @@ public class MergePassBenchmark : IDisposable
     [
         [Blue, Red], [Green, Red], [Yellow, Red], [Purple, Yellow], [Green, Red], [Purple, Blue], [Yellow, Blue], [Blue, Yellow],
     ];
+
+    // Twenty seconds of game time: a pass not over by then never ends, and the frames returned show it.
+    private const int MaxPassFrames = 1200;
 
     private MergeScene? _scene;
 
@@ -50,14 +54,14 @@ public class MergePassBenchmark : IDisposable
     public int DropAndPass()
     {
         var scene = _scene!;
-        MergeDrops.Drop(scene.Host, scene.Spawner.spawnPoses[0].placedPaper!, scene.Grid._gridCells[1, 0]!);
-        return MergeDrops.Settle(scene.Host);
+        PointerDrops.Drop(scene.Host, scene.Spawner.spawnPoses[0].placedPaper!, scene.Grid._gridCells[1, 0]!);
+        return Rest.Settle(scene.Host, MaxPassFrames);
     }
 
     private void Place(int slot, int x, int y)
     {
         var scene = _scene!;
-        MergeDrops.Drop(scene.Host, scene.Spawner.spawnPoses[slot].placedPaper!, scene.Grid._gridCells[x, y]!);
-        MergeDrops.Settle(scene.Host);
+        PointerDrops.Drop(scene.Host, scene.Spawner.spawnPoses[slot].placedPaper!, scene.Grid._gridCells[x, y]!);
+        Rest.Settle(scene.Host, MaxPassFrames);
     }
 }

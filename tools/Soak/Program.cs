@@ -21,7 +21,7 @@ return root.Parse(args).Invoke();
 static int Run(int minutes, int every, int seed, FileInfo? csv)
 {
     var data = Directory.CreateTempSubdirectory("soak-").FullName;
-    var player = new SoakPlayer(seed);
+    using var player = new SoakPlayer(seed);
     var loads = 0;
     LevelManager.OnLevelLoad += () => Interlocked.Increment(ref loads);
     var samples = new List<MemorySample>();

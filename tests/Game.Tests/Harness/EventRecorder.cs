@@ -1,19 +1,16 @@
 using _Main.Scripts.Data.GridData;
 using _Main.Scripts.Data.LevelData;
 using _Main.Scripts.GoalSystem.Abstract;
-using _Main.Scripts.Signals;
 using Platform.Scene;
 using Zelmor.LevelSystem;
-using Zelmor.Managers;
 
 namespace Game.Tests.Harness;
 
 /// <summary>
 /// Writes down the level events, the state changes and the level's three load signals in the
-/// order they arrive, with the payloads of the load signals. Subscribed while enabled, like any
-/// behaviour of the game.
+/// order they arrive, with the payloads of the load signals.
 /// </summary>
-public sealed class EventRecorder : Behaviour
+public sealed class EventRecorder : SignalListener
 {
     public List<string> Events { get; } = [];
 
@@ -21,49 +18,23 @@ public sealed class EventRecorder : Behaviour
 
     public static EventRecorder Attach() => new SceneObject("EventRecorder").AddComponent<EventRecorder>();
 
-    protected override void OnEnable()
-    {
-        StateManager.OnStateChanged += StateChanged;
-        LevelManager.OnLevelLoad += Load;
-        LevelManager.OnLevelUnload += Unload;
-        LevelManager.OnLevelStart += Started;
-        LevelManager.OnLevelWin += Win;
-        LevelManager.OnLevelLose += Lose;
-        GameEvent.OnSetGridData += Board;
-        GameEvent.SetupLevel += Spawn;
-        GameEvent.SetupGoals += Goals;
-    }
+    protected override void StateChanged(GameState state) => Events.Add($"state {state}");
 
-    protected override void OnDisable()
-    {
-        StateManager.OnStateChanged -= StateChanged;
-        LevelManager.OnLevelLoad -= Load;
-        LevelManager.OnLevelUnload -= Unload;
-        LevelManager.OnLevelStart -= Started;
-        LevelManager.OnLevelWin -= Win;
-        LevelManager.OnLevelLose -= Lose;
-        GameEvent.OnSetGridData -= Board;
-        GameEvent.SetupLevel -= Spawn;
-        GameEvent.SetupGoals -= Goals;
-    }
+    protected override void LevelLoaded() => Events.Add("load");
 
-    private void StateChanged(GameState state) => Events.Add($"state {state}");
+    protected override void LevelUnloaded() => Events.Add("unload");
 
-    private void Load() => Events.Add("load");
+    protected override void LevelStarted() => Events.Add("start");
 
-    private void Unload() => Events.Add("unload");
+    protected override void LevelWon() => Events.Add("win");
 
-    private void Started() => Events.Add("start");
+    protected override void LevelLost() => Events.Add("lose");
 
-    private void Win() => Events.Add("win");
+    protected override void BoardSet(GridData data) => Record("grid", data);
 
-    private void Lose() => Events.Add("lose");
+    protected override void SpawnSet(List<LevelSpawnData> spawn) => Record("spawn", spawn);
 
-    private void Board(GridData data) => Record("grid", data);
-
-    private void Spawn(List<LevelSpawnData> spawn) => Record("spawn", spawn);
-
-    private void Goals(List<Goal> goals) => Record("goals", goals);
+    protected override void GoalsSet(List<Goal> goals) => Record("goals", goals);
 
     private void Record(string name, object payload)
     {

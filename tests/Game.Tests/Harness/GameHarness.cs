@@ -1,5 +1,6 @@
 using _Main.Scripts.Data.LevelData.Content;
 using Authoring;
+using Autoplay;
 using Platform.Diagnostics;
 using Platform.Hosting;
 using Platform.Rendering;
@@ -93,12 +94,7 @@ public sealed class GameHarness : IDisposable
         Assert.True(RunUntil(() => !LoadingPanelController.IsShowing, 6f), "the loading panel never went");
 
     /// <summary>Where the main camera shows a world point, in the pointer's screen pixels.</summary>
-    public static Vec2 ScreenPoint(Vec3 world)
-    {
-        var camera = Camera.Main ?? throw new InvalidOperationException("the scene has no main camera");
-        var screen = camera.WorldToScreenPoint(world);
-        return new Vec2(screen.X, screen.Y);
-    }
+    public static Vec2 ScreenPoint(Vec3 world) => PointerDrops.ScreenPoint(world);
 
     public void Press(Vec3 world) => Host.Pointer.Press(ScreenPoint(world));
 

@@ -1,10 +1,9 @@
 using _Main.Scripts.GridSystem;
 using _Main.Scripts.Paper.Concrete;
-using _Main.Scripts.Signals;
 using Platform;
+using Game.Tests.Harness;
 using Platform.Scene;
 using Zelmor.LevelSystem;
-using Zelmor.Managers;
 using GoalSystemBehaviour = _Main.Scripts.GoalSystem.Concrete.GoalSystem;
 
 namespace Game.Tests.Merge;
@@ -14,7 +13,7 @@ namespace Game.Tests.Merge;
 /// broadcasts, the re-check requests, the goal reports, wins and losses. A clearing raises its
 /// re-check right after its goal report, so each re-check request also says which goal moved.
 /// </summary>
-public sealed class MergeTimeline : Behaviour
+public sealed class MergeTimeline : SignalListener
 {
     private readonly Dictionary<object, int> _counts = [];
     private readonly List<(PaperHolder Stack, string Name, int Cards)> _watched = [];
@@ -70,51 +69,31 @@ public sealed class MergeTimeline : Behaviour
         }
     }
 
-    protected override void OnEnable()
-    {
-        StateManager.OnStateChanged += State;
-        GameEvent.OnMergeControl += Landed;
-        GameEvent.OnPaperMatchCheckAfterMerge += Broadcast;
-        GameEvent.CheckMerge += ReCheck;
-        LevelManager.OnLevelWin += Win;
-        LevelManager.OnLevelLose += Lose;
-    }
+    protected override void StateChanged(GameState state) => Add($"state {state}");
 
-    protected override void OnDisable()
-    {
-        StateManager.OnStateChanged -= State;
-        GameEvent.OnMergeControl -= Landed;
-        GameEvent.OnPaperMatchCheckAfterMerge -= Broadcast;
-        GameEvent.CheckMerge -= ReCheck;
-        LevelManager.OnLevelWin -= Win;
-        LevelManager.OnLevelLose -= Lose;
-    }
+    protected override void Landed(Cell cell) => Add($"landed {cell.index.x},{cell.index.y}");
 
-    private void Add(string what) => Entries.Add((Time.Now, what));
-
-    private void State(GameState state) => Add($"state {state}");
-
-    private void Landed(Cell cell) => Add($"landed {cell.index.x},{cell.index.y}");
-
-    private void Broadcast()
+    protected override void Broadcast()
     {
         Add("broadcast");
         Snapshot(report: false);
     }
 
-    private void ReCheck()
+    protected override void ReCheck()
     {
         Snapshot(report: true);
         Add("recheck");
     }
 
-    private void Win()
+    protected override void LevelWon()
     {
         Snapshot(report: true);
         Add("win");
     }
 
-    private void Lose() => Add("lose");
+    protected override void LevelLost() => Add("lose");
+
+    private void Add(string what) => Entries.Add((Time.Now, what));
 
     /// <summary>Notes each goal whose count moved since the last look, as "goal Colour delta".</summary>
     private void Snapshot(bool report)

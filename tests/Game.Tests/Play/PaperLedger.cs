@@ -1,9 +1,7 @@
 using _Main.Scripts.GridSystem;
 using _Main.Scripts.Paper.Concrete;
-using _Main.Scripts.Signals;
 using Game.Tests.Harness;
 using Platform.Scene;
-using Zelmor.Managers;
 using GoalSystemBehaviour = _Main.Scripts.GoalSystem.Concrete.GoalSystem;
 
 namespace Game.Tests.Play;
@@ -13,7 +11,7 @@ namespace Game.Tests.Play;
 /// between two stacks while a transfer runs, or cleared and reported to its goal once. Attach it
 /// before the first level loads, so each clearing broadcast reaches it before any stack.
 /// </summary>
-public sealed class PaperLedger : Behaviour
+public sealed class PaperLedger : SignalListener
 {
     private readonly HashSet<Paper> _known = [];
     private readonly HashSet<Paper> _cleared = [];
@@ -85,20 +83,6 @@ public sealed class PaperLedger : Behaviour
         }
     }
 
-    protected override void OnEnable()
-    {
-        GameEvent.OnPaperMatchCheckAfterMerge += BroadcastStarts;
-        GameEvent.CheckMerge += ClearingDone;
-        LevelManager.OnLevelUnload += Forget;
-    }
-
-    protected override void OnDisable()
-    {
-        GameEvent.OnPaperMatchCheckAfterMerge -= BroadcastStarts;
-        GameEvent.CheckMerge -= ClearingDone;
-        LevelManager.OnLevelUnload -= Forget;
-    }
-
     // The stacks of the level being played; an earlier level's pass may still run in the frame of a
     // level change, on stacks this ledger no longer follows.
     private List<PaperHolder> Stacks()
@@ -128,7 +112,7 @@ public sealed class PaperLedger : Behaviour
         }
     }
 
-    private void BroadcastStarts()
+    protected override void Broadcast()
     {
         _inBroadcast = true;
         Collect(Stacks(), _before);
@@ -144,7 +128,7 @@ public sealed class PaperLedger : Behaviour
     /// A clearing asks for a re-check right after its goal report, so the papers that left the
     /// lists since the last look were cleared by one stack, in one colour, and reported once.
     /// </summary>
-    private void ClearingDone()
+    protected override void ReCheck()
     {
         if (!_inBroadcast)
         {
@@ -191,7 +175,7 @@ public sealed class PaperLedger : Behaviour
         }
     }
 
-    private void Forget()
+    protected override void LevelUnloaded()
     {
         _known.Clear();
         _cleared.Clear();

@@ -1,37 +1,32 @@
 using _Main.Scripts.GamePlay;
 using _Main.Scripts.GridSystem;
 using _Main.Scripts.Paper.Concrete;
-using _Main.Scripts.Signals;
+using Autoplay;
 using Game.Tests.Harness;
-using Platform.UI;
 using Zelmor.LevelSystem;
 
 namespace Game.Tests.Play;
 
 /// <summary>
-/// Plays like an impatient player: drags a stack from a slot onto a random free cell as soon as
-/// the last one has landed, and presses continue or retry when a level ends. Seeded, so a run
-/// can be replayed. After every frame the ledger checks the board.
+/// The impatient player on the game harness, frame by frame, with the ledger checking the board
+/// after every frame and a look at each ended board once it is at rest under its panel. Fails
+/// the test when nothing happens for a minute of play.
 /// </summary>
 public sealed class PlayBot : IDisposable
 {
     private const int StallFrames = 3600;
     private readonly GameHarness _game;
     private readonly PaperLedger _ledger;
-    private readonly Random _random;
-    private readonly List<Cell> _free = [];
-    private int _landings;
-    private int _awaitedLandings;
+    private readonly ImpatientPlayer _player;
 
     public PlayBot(GameHarness game, PaperLedger ledger, int seed)
     {
         _game = game;
         _ledger = ledger;
-        _random = new Random(seed);
-        GameEvent.OnMergeControl += Landed;
+        _player = new ImpatientPlayer(game.Scene, game.Host.Pointer, seed) { Ending = Ended };
     }
 
-    public int Drops { get; private set; }
+    public int Drops => _player.Drops;
 
     public int Wins { get; private set; }
 
@@ -55,7 +50,8 @@ public sealed class PlayBot : IDisposable
         var progress = (Drops, Wins, Losses, Frames);
         while (Drops < drops)
         {
-            Turn();
+            _player.Frame();
+            Step();
             if ((Drops, Wins, Losses) != (progress.Drops, progress.Wins, progress.Losses))
             {
                 progress = (Drops, Wins, Losses, Frames);
@@ -65,62 +61,31 @@ public sealed class PlayBot : IDisposable
         }
     }
 
-    public void Dispose() => GameEvent.OnMergeControl -= Landed;
+    public void Dispose() => _player.Dispose();
 
     private string Describe()
     {
         var level = _game.LevelManager.CurrentLevel!;
-        var grid = level.GetComponentInChildren<GridController>()!;
         var slots = level.GetComponentInChildren<PaperSpawner>()!.spawnPoses.Select(slot => slot.placedPaper is { } p ? $"{p.CanDrag}" : "empty");
-        var cells = grid.allCells.Select(cell => $"{cell.index.x},{cell.index.y}:{(cell.IsDroppable ? "free" : string.Join("", cell.GetPaper()?.cards.Select(c => c.paperColor.ToString()[0]) ?? []))}");
-        return $"state {_game.StateManager.CurrentState}, slots [{string.Join(", ", slots)}], landings {_landings}/{_awaitedLandings}, " +
+        var cells = Grid().allCells.Select(cell => $"{cell.index.x},{cell.index.y}:{(cell.IsDroppable ? "free" : string.Join("", cell.GetPaper()?.cards.Select(c => c.paperColor.ToString()[0]) ?? []))}");
+        return $"state {_game.StateManager.CurrentState}, slots [{string.Join(", ", slots)}], landings {_player.Landings}/{_player.AwaitedLandings}, " +
             $"routines {_game.World.RunningRoutines}, delays {_game.World.PendingDelays}, cells {string.Join(" ", cells)}";
     }
 
-    private void Turn()
+    private void Ended(GameState state)
     {
-        var ui = _game.Scene.Ui.UIManager;
-        switch (_game.StateManager.CurrentState)
+        if (state == GameState.OnWin)
         {
-            case GameState.OnWin:
-                Wins++;
-                SettleUnderThePanel();
-                Click(ui.winPanel.btnContinue);
-                return;
-            case GameState.OnLose:
-                Losses++;
-                SettleUnderThePanel();
-                if (Grid().allCells.Any(cell => cell.IsDroppable))
-                {
-                    LossesWithAFreeCell++;
-                }
-
-                Click(ui.losePanel.btnRetry);
-                return;
-        }
-
-        var spawner = _game.LevelManager.CurrentLevel!.GetComponentInChildren<PaperSpawner>()!;
-        var stack = spawner.spawnPoses[_random.Next(2)].placedPaper ?? spawner.spawnPoses[0].placedPaper ?? spawner.spawnPoses[1].placedPaper;
-        var grid = _game.LevelManager.CurrentLevel!.GetComponentInChildren<GridController>()!;
-        _free.Clear();
-        _free.AddRange(grid.allCells.Where(cell => cell.IsDroppable));
-        if (_landings < _awaitedLandings || stack is null || !stack.CanDrag || _free.Count == 0)
-        {
-            Step();
+            Wins++;
+            SettleUnderThePanel();
             return;
         }
 
-        var cell = _free[_random.Next(_free.Count)];
-        _game.Press(stack.SceneObject);
-        Step();
-        _game.MoveTo(cell.SceneObject);
-        Step();
-        _game.Release();
-        Step();
-        if (stack.PlacedCell == cell && !stack.CanDrag)
+        Losses++;
+        SettleUnderThePanel();
+        if (Grid().allCells.Any(cell => cell.IsDroppable))
         {
-            Drops++;
-            _awaitedLandings = _landings + 1;
+            LossesWithAFreeCell++;
         }
     }
 
@@ -140,17 +105,6 @@ public sealed class PlayBot : IDisposable
 
     private GridController Grid() => _game.LevelManager.CurrentLevel!.GetComponentInChildren<GridController>()!;
 
-    /// <summary>Continue or retry: the level and any landing still under way go.</summary>
-    private void Click(UIElement button)
-    {
-        _awaitedLandings = _landings;
-        var (min, size) = button.ScreenRect;
-        _game.Host.Pointer.Press(min + (size / 2f));
-        Step();
-        _game.Host.Pointer.Release();
-        Step();
-    }
-
     private void Step()
     {
         _game.Step();
@@ -163,6 +117,4 @@ public sealed class PlayBot : IDisposable
             LongestPlan = Math.Max(LongestPlan, plan.MergeList.Count);
         }
     }
-
-    private void Landed(Cell cell) => _landings++;
 }

@@ -4,9 +4,9 @@ using _Main.Scripts.GridSystem;
 using _Main.Scripts.Paper.Abstract.Enum;
 using _Main.Scripts.Paper.Concrete;
 using Authoring;
+using Autoplay;
 using Platform.Diagnostics;
 using Platform.Hosting;
-using Platform.Rendering;
 using Platform.Scene;
 using Platform.Services;
 using Zelmor.LevelSystem;
@@ -148,13 +148,7 @@ internal sealed class LabGame : IDisposable
         }
 
         ArrivalOf(stack);
-        Host.Pointer.Press(ScreenPoint(stack.Transform.Position));
-        Host.Step();
-        Host.Pointer.MoveTo(ScreenPoint(cell.Transform.Position));
-        Host.Step();
-        Host.Pointer.Release();
-        Host.Step();
-        if (stack.CanDrag || stack.PlacedCell != cell)
+        if (!PointerDrops.Drop(Host, stack, cell))
         {
             return false;
         }
@@ -167,12 +161,6 @@ internal sealed class LabGame : IDisposable
     public void Dispose() => Host.Dispose();
 
     private static PaperColorType[] Colours(PaperHolder stack) => [.. stack.cards.Select(card => card.paperColor)];
-
-    private static Vec2 ScreenPoint(Vec3 world)
-    {
-        var screen = Camera.Main!.WorldToScreenPoint(world);
-        return new Vec2(screen.X, screen.Y);
-    }
 
     /// <summary>Stacks are numbered as they show up in the slots, slot 0 before slot 1, the order they were made in.</summary>
     private int ArrivalOf(PaperHolder stack)
@@ -195,27 +183,11 @@ internal sealed class LabGame : IDisposable
     /// </summary>
     private void WaitForRest()
     {
-        var world = Host.World;
         var limit = (int)(RestLimitSeconds / Host.StepSeconds);
-        var settle = (int)(GuidedSettleSeconds / Host.StepSeconds);
-        var quiet = 0;
-        for (var i = 0; i < limit; i++)
+        var settle = _guided ? (int)(GuidedSettleSeconds / Host.StepSeconds) : int.MaxValue;
+        if (Rest.Settle(Host, limit, settle) == limit)
         {
-            var still = world.RunningRoutines == 0 && world.PendingDelays == 0;
-            if (still && world.Tweens.Count == 0)
-            {
-                return;
-            }
-
-            quiet = still ? quiet + 1 : 0;
-            if (_guided && quiet >= settle)
-            {
-                return;
-            }
-
-            Host.Step();
+            throw new LabFault($"the board did not come to rest within {RestLimitSeconds} s");
         }
-
-        throw new LabFault($"the board did not come to rest within {RestLimitSeconds} s");
     }
 }
