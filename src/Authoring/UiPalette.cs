@@ -18,4 +18,10 @@ public static class UiPalette
     public static readonly Rgba Tick = Rgba.FromHex("#3FA66A");
     public static readonly Rgba Focus = Rgba.FromHex("#F6D27A");
     public static readonly Rgba Warning = Rgba.FromHex("#B3473DF0");
+    public static readonly Rgba StarLit = Rgba.FromHex("#F6C544");
+
+    /// <summary>A shade rather than a colour, so an unearned star reads on a light card and a dark tile alike.</summary>
+    public static readonly Rgba StarDim = Rgba.FromHex("#0000002E");
+    public static readonly Rgba LockedTile = Rgba.FromHex("#DDD8CE");
+    public static readonly Rgba LockedInk = Rgba.FromHex("#A3AAB6");
 }

@@ -18,6 +18,7 @@ public sealed class LevelManager : Singleton<LevelManager>
     public Level[] TutorialLevels = [];
     private int currentLevelIndex;
     private bool warnedBelowOne;
+    private int replayedLevelNo;
 
     public static event Action? OnLevelLoad;
 
@@ -32,8 +33,24 @@ public sealed class LevelManager : Singleton<LevelManager>
     /// <summary>The live level object, or none before the first load.</summary>
     public Level? CurrentLevel { get; private set; }
 
-    /// <summary>The player's level, tutorial levels included; absent reads 1, and so does a stored number below 1.</summary>
+    /// <summary>The template the live level was made from, which tells a rotated level apart.</summary>
+    public Level? CurrentTemplate { get; private set; }
+
+    /// <summary>Whether the level in play is an old one the player chose to play again.</summary>
+    public bool IsReplaying => replayedLevelNo > 0;
+
+    /// <summary>
+    /// The number of the level in play, tutorial levels included: the player's level, or while an old
+    /// level is played again, that level's number. Writing it sets the player's level.
+    /// </summary>
     public int LevelNo
+    {
+        get => IsReplaying ? replayedLevelNo : PlayerLevelNo;
+        set => Prefs.SetInt(LevelNoKey, value);
+    }
+
+    /// <summary>The player's level as stored; absent reads 1, and so does a stored number below 1.</summary>
+    public int PlayerLevelNo
     {
         get
         {
@@ -52,8 +69,6 @@ public sealed class LevelManager : Singleton<LevelManager>
 
             return 1;
         }
-
-        set => Prefs.SetInt(LevelNoKey, value);
     }
 
     public void LoadCurrentLevel()
@@ -92,9 +107,25 @@ public sealed class LevelManager : Singleton<LevelManager>
     {
         UnloadLevel();
 
+        // A level played again leaves the player's level as it was and goes back to it.
+        if (IsReplaying)
+        {
+            replayedLevelNo = 0;
+            LoadCurrentLevel();
+            return;
+        }
+
         // The last number stays the last: past it the regular levels go on rotating.
         var number = LevelNo;
         LevelNo = number < int.MaxValue ? number + 1 : number;
+        LoadCurrentLevel();
+    }
+
+    /// <summary>Plays the level of a number again, or the player's own level when it is that one; the stored level stays.</summary>
+    public void PlayLevel(int number)
+    {
+        UnloadLevel();
+        replayedLevelNo = number == PlayerLevelNo ? 0 : Math.Max(1, number);
         LoadCurrentLevel();
     }
 
@@ -135,7 +166,8 @@ public sealed class LevelManager : Singleton<LevelManager>
             return;
         }
 
-        CurrentLevel = SceneObject.Instantiate(list[index - 1]);
+        CurrentTemplate = list[index - 1];
+        CurrentLevel = SceneObject.Instantiate(CurrentTemplate);
         CurrentLevel.Load();
         OnLevelLoad?.Invoke();
         StartLevel();

@@ -1,0 +1,27 @@
+using _Main.Scripts.Progress;
+using Platform.Scene;
+using Platform.UI;
+using Zelmor.UI;
+
+namespace Authoring;
+
+/// <summary>The card that names a new chapter's idea: a slate pill in the upper middle, passive, so presses go through it.</summary>
+public static class UiChapterCard
+{
+    public static ChapterCard Build(SceneObject canvas, LevelProgress progress)
+    {
+        var holder = UiFactory.Stretch<UIElement>(canvas, "ChapterCard").Passive();
+        var background = UiFactory.Centred<Image>(holder.SceneObject, "Card", new Vec2(0f, 150f), new Vec2(480f, 92f))
+            .Colour(UiPalette.SlatePill, UiSprites.Rounded).Passive();
+        UiFactory.Centred<Text>(background.SceneObject, "Heading", new Vec2(0f, 22f), new Vec2(440f, 26f))
+            .Write("NEW CHAPTER", 16f, UiPalette.MutedLight, bold: true).Passive();
+        var idea = UiFactory.Centred<Text>(background.SceneObject, "Idea", new Vec2(0f, -12f), new Vec2(460f, 40f))
+            .Write(string.Empty, 26f, UiPalette.Light, bold: true).Passive();
+        var card = holder.SceneObject.AddComponent<ChapterCard>();
+        card.card = background.SceneObject;
+        card.background = background;
+        card.idea = idea;
+        card.progress = progress;
+        return card;
+    }
+}
