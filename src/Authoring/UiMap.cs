@@ -15,15 +15,15 @@ public static class UiMap
 {
     private const int TilesPerRow = 6;
     private const float TileWidth = 66f;
-    private const float TileHeight = 72f;
+    private const float TileHeight = 66f;
     private const float TileGap = 10f;
     private const float RowPitch = TileHeight + 8f;
-    private const float HeadingHeight = 36f;
-    private const float ChapterGap = 14f;
+    private const float HeadingHeight = 32f;
+    private const float ChapterGap = 8f;
 
     // Where the chapters go on the card, from its centre.
     private const float ContentTop = 300f;
-    private const float ContentBottom = -296f;
+    private const float ContentBottom = -300f;
 
     private static readonly Vec2 TopRight = new(1f, 1f);
     private static readonly Vec2 OpenButtonSize = new(58f, 58f);
@@ -116,9 +116,9 @@ public static class UiMap
         tile.entry = entry;
         tile.button = button;
         tile.background = UiFactory.Stretch<Image>(button.SceneObject, "Background").Colour(UiPalette.Ink, UiSprites.Rounded);
-        tile.number = UiFactory.Centred<Text>(button.SceneObject, "Number", new Vec2(0f, 10f), new Vec2(TileWidth, 40f))
+        tile.number = UiFactory.Centred<Text>(button.SceneObject, "Number", new Vec2(0f, 8f), new Vec2(TileWidth, 40f))
             .Write(number, 28f, UiPalette.Light, bold: true).Passive();
-        tile.stars = UiStars.Row(button.SceneObject, "Stars", new Vec2(0f, -20f), 16f, 2f);
+        tile.stars = UiStars.Row(button.SceneObject, "Stars", new Vec2(0f, -19f), 16f, 2f, UiPalette.StarDimOnTile);
         tile.wonColour = UiPalette.Ink;
         tile.currentColour = UiPalette.Accent;
         tile.lockedColour = UiPalette.LockedTile;

@@ -20,8 +20,9 @@ public static class UiPalette
     public static readonly Rgba Warning = Rgba.FromHex("#B3473DF0");
     public static readonly Rgba StarLit = Rgba.FromHex("#F6C544");
 
-    /// <summary>A shade rather than a colour, so an unearned star reads on a light card and a dark tile alike.</summary>
+    /// <summary>Unearned stars: a shade on the light card, a glint on a tile.</summary>
     public static readonly Rgba StarDim = Rgba.FromHex("#0000002E");
+    public static readonly Rgba StarDimOnTile = Rgba.FromHex("#FFFFFF40");
     public static readonly Rgba LockedTile = Rgba.FromHex("#DDD8CE");
     public static readonly Rgba LockedInk = Rgba.FromHex("#A3AAB6");
 }

@@ -31,7 +31,7 @@ public static class UiPanels
         var card = Card(canvas, "WinPanel", "Level Complete!", withLevelLine: true, out var root);
         var panel = root.AddComponent<WinPanel>();
         panel.progress = progress;
-        panel.stars = UiStars.Row(card, "Stars", new Vec2(0f, -30f), 52f, 12f);
+        panel.stars = UiStars.Row(card, "Stars", new Vec2(0f, -18f), 50f, 12f, UiPalette.StarDim);
         panel.btnContinue = UiFactory.LabelledButton(card, "ContinueButton", "Continue", new Vec2(0f, -110f), ButtonSize);
         var intro = root.AddComponent<PanelIntro>();
         intro.card = card.Transform;
@@ -65,7 +65,7 @@ public static class UiPanels
             .Write(title, 46f, UiPalette.Ink, bold: true).Passive();
         if (withLevelLine)
         {
-            var line = UiFactory.Centred<Text>(card.SceneObject, "Level", new Vec2(0f, 36f), new Vec2(400f, 44f))
+            var line = UiFactory.Centred<Text>(card.SceneObject, "Level", new Vec2(0f, 50f), new Vec2(400f, 44f))
                 .Write("Level 1", 30f, UiPalette.MutedInk).Passive();
             line.SceneObject.AddComponent<UiLevelNumberLabel>().label = line;
         }

@@ -6,7 +6,8 @@ namespace Authoring;
 
 /// <summary>
 /// The restart button in the top-left corner of the play screen: a round slate button with a circling
-/// arrow, which widens to the right into an accent "Tap again to restart" pill while it asks.
+/// arrow, which widens to the right into an accent "Tap again to restart" pill while it asks. The
+/// guided level has none.
 /// </summary>
 public static class UiRestart
 {
@@ -16,7 +17,8 @@ public static class UiRestart
 
     public static RestartButton Build(SceneObject mainPanel)
     {
-        var button = UiFactory.Place<Button>(mainPanel, "RestartButton", TopLeft, TopLeft, new Vec2(18f, -22f), IdleSize);
+        var holder = UiFactory.Stretch<UIElement>(mainPanel, "Restart").Passive().SceneObject;
+        var button = UiFactory.Place<Button>(holder, "RestartButton", TopLeft, TopLeft, new Vec2(18f, -22f), IdleSize);
         var background = UiFactory.Stretch<Image>(button.SceneObject, "Background").Colour(UiPalette.SlatePill, UiSprites.Rounded);
 
         // A ring with a gap at the top right and a head beside the gap reads as "round again".
@@ -36,6 +38,9 @@ public static class UiRestart
         restart.idleSize = IdleSize;
         restart.askingSize = AskingSize;
         prompt.SceneObject.SetActive(false);
+        var guided = holder.AddComponent<GuidedLevelHint>();
+        guided.content = button.SceneObject;
+        guided.hiddenOnGuidedLevel = true;
         return restart;
     }
 }

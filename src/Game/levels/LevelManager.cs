@@ -1,3 +1,4 @@
+using System.Collections;
 using Platform;
 using Platform.Diagnostics;
 using Platform.Scene;
@@ -121,12 +122,16 @@ public sealed class LevelManager : Singleton<LevelManager>
         LoadCurrentLevel();
     }
 
-    /// <summary>Plays the level of a number again, or the player's own level when it is that one; the stored level stays.</summary>
+    /// <summary>
+    /// Plays the level of a number again, or the player's own level when it is that one; the stored
+    /// level stays. The level comes up in the next frame, once the one it replaces is gone: the guided
+    /// level sets up its hand on whatever board it finds, and until the frame ends that is the old one.
+    /// </summary>
     public void PlayLevel(int number)
     {
         UnloadLevel();
         replayedLevelNo = number == PlayerLevelNo ? 0 : Math.Max(1, number);
-        LoadCurrentLevel();
+        StartRoutine(LoadWhenTheOldLevelIsGone());
     }
 
     public void RetryLevel()
@@ -154,6 +159,12 @@ public sealed class LevelManager : Singleton<LevelManager>
     }
 
     protected override void Start() => LoadCurrentLevel();
+
+    private IEnumerator LoadWhenTheOldLevelIsGone()
+    {
+        yield return null;
+        LoadCurrentLevel();
+    }
 
     private void LoadLevel(int index)
     {
