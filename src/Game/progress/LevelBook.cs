@@ -52,7 +52,7 @@ public sealed class LevelBook
 
         if (guided.Count > 0)
         {
-            chapters.Add(new MapChapter(GuidedHeading, guided, IsRegular: false));
+            chapters.Add(new MapChapter(GuidedHeading, guided, IsAnnounced: false));
         }
 
         var starts = content.Chapters.Select(chapter => IndexOf(content.Levels, chapter.First)).ToList();
@@ -70,10 +70,10 @@ public sealed class LevelBook
                 levels.Add(Entry(guided.Count + i + 1, content.Levels[i], templates[i]));
             }
 
-            var idea = content.Chapters.Count == starts.Count ? content.Chapters[c].Idea : UnnamedHeading;
+            var named = content.Chapters.Count == starts.Count;
             if (levels.Count > 0)
             {
-                chapters.Add(new MapChapter(idea, levels, IsRegular: true));
+                chapters.Add(new MapChapter(named ? content.Chapters[c].Idea : UnnamedHeading, levels, IsAnnounced: named));
             }
         }
 
@@ -83,12 +83,12 @@ public sealed class LevelBook
     /// <summary>The level a template belongs to; none for a template the book was not made with.</summary>
     public LevelEntry? Find(Level? template) => template is not null && _byTemplate.TryGetValue(template, out var entry) ? entry : null;
 
-    /// <summary>The chapter of the regular levels that begins at this level, or none.</summary>
+    /// <summary>The chapter whose card this level brings, as the chapter's first level, or none.</summary>
     public MapChapter? ChapterBegunBy(LevelEntry entry)
     {
         foreach (var chapter in Chapters)
         {
-            if (chapter.IsRegular && chapter.Levels[0] == entry)
+            if (chapter.IsAnnounced && chapter.Levels[0] == entry)
             {
                 return chapter;
             }
