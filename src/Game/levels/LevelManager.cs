@@ -1,6 +1,7 @@
 using System.Collections;
 using Platform;
 using Platform.Diagnostics;
+using Platform.Routines;
 using Platform.Scene;
 using Platform.Storage;
 using Zelmor.LevelSystem;
@@ -20,6 +21,7 @@ public sealed class LevelManager : Singleton<LevelManager>
     private int currentLevelIndex;
     private bool warnedBelowOne;
     private int replayedLevelNo;
+    private Routine? comingUp;
 
     public static event Action? OnLevelLoad;
 
@@ -129,13 +131,24 @@ public sealed class LevelManager : Singleton<LevelManager>
     /// </summary>
     public void PlayLevel(int number)
     {
+        if (IsComingUp)
+        {
+            return;
+        }
+
         UnloadLevel();
         replayedLevelNo = number == PlayerLevelNo ? 0 : Math.Max(1, number);
-        StartRoutine(LoadWhenTheOldLevelIsGone());
+        comingUp = StartRoutine(LoadWhenTheOldLevelIsGone());
     }
 
+    /// <summary>A retry while a chosen level is still coming up would build a second board; there is nothing to retry yet.</summary>
     public void RetryLevel()
     {
+        if (IsComingUp)
+        {
+            return;
+        }
+
         UnloadLevel();
         LoadLevel(currentLevelIndex);
     }
@@ -159,6 +172,8 @@ public sealed class LevelManager : Singleton<LevelManager>
     }
 
     protected override void Start() => LoadCurrentLevel();
+
+    private bool IsComingUp => comingUp is { IsDone: false };
 
     private IEnumerator LoadWhenTheOldLevelIsGone()
     {

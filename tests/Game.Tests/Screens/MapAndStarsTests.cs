@@ -111,6 +111,21 @@ public sealed class MapAndStarsTests
     }
 
     [Fact]
+    public void ARetryAskedForWhileAChosenLevelIsComingUpBuildsNoSecondBoard()
+    {
+        using var game = new GameHarness(ThreeLevels());
+        game.Preferences.SetInt("LevelNo", 3);
+        game.WaitOutLoading();
+
+        game.LevelManager.PlayLevel(2);
+        game.LevelManager.RetryLevel();
+        game.LevelManager.PlayLevel(1);
+        game.Step(2);
+
+        Assert.Equal("starred", Assert.Single(game.World.Roots, root => root.GetComponent<Level>() is not null).Name);
+    }
+
+    [Fact]
     public void PastTheEndOfTheListEveryLevelIsWonAndNoneIsTheCurrentOne()
     {
         using var game = new GameHarness(ThreeLevels());
