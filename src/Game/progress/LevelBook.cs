@@ -9,15 +9,13 @@ namespace _Main.Scripts.Progress;
 /// </summary>
 public sealed class LevelBook
 {
-    public const string StarsKeyPrefix = "Stars.";
-    public const string GuidedHeading = "First steps";
-    public const string UnnamedHeading = "Levels";
-
+    private const string StarsKeyPrefix = "Stars.";
+    private const string GuidedHeading = "First steps";
+    private const string UnnamedHeading = "Levels";
     private const string LevelFolder = "levels/";
     private const string FileExtension = ".json";
 
     private readonly Dictionary<Level, LevelEntry> _byTemplate = [];
-    private readonly List<LevelEntry> _levels = [];
 
     private LevelBook(IReadOnlyList<MapChapter> chapters)
     {
@@ -26,19 +24,16 @@ public sealed class LevelBook
         {
             foreach (var entry in chapter.Levels)
             {
-                _levels.Add(entry);
                 _byTemplate[entry.Template] = entry;
+                LastNumber = Math.Max(LastNumber, entry.Number);
             }
         }
     }
 
     public IReadOnlyList<MapChapter> Chapters { get; }
 
-    /// <summary>Every level in play order, the guided ones first.</summary>
-    public IReadOnlyList<LevelEntry> Levels => _levels;
-
     /// <summary>The highest number that names a level of the list; past it the regular levels come round again.</summary>
-    public int LastNumber => _levels.Count;
+    public int LastNumber { get; }
 
     /// <summary>The book of a content set and the templates made from it, list for list.</summary>
     public static LevelBook Create(ContentSet content, IReadOnlyList<Level> tutorialTemplates, IReadOnlyList<Level> templates)
@@ -98,7 +93,7 @@ public sealed class LevelBook
     }
 
     /// <summary>The key of a level file's best stars: its name inside the levels folder without the extension.</summary>
-    public static string StarsKey(string file)
+    private static string StarsKey(string file)
     {
         var name = file.StartsWith(LevelFolder, StringComparison.Ordinal) ? file[LevelFolder.Length..] : file;
         if (name.EndsWith(FileExtension, StringComparison.Ordinal))
