@@ -1,6 +1,7 @@
 using _Main.Scripts.Data.LevelData.Content;
 using _Main.Scripts.Feedback;
 using _Main.Scripts.GoalSystem.Concrete;
+using _Main.Scripts.Progress;
 using Platform.Mathematics;
 using Platform.Rendering;
 using Platform.Scene;
@@ -30,8 +31,9 @@ public sealed class MainScene
     private const float CameraDistance = 30f;
     private static readonly Vec3 CameraAim = new(0f, 0f, -0.9f);
 
-    private MainScene(Camera camera, Light light, GameManager gameManager, LevelManager levelManager, StateManager stateManager, LevelTemplateSet templates, UiScene ui)
+    private MainScene(Camera camera, Light light, GameManager gameManager, LevelManager levelManager, StateManager stateManager, LevelTemplateSet templates, UiScene ui, LevelProgress progress)
     {
+        Progress = progress;
         Ui = ui;
         Camera = camera;
         Light = light;
@@ -54,6 +56,8 @@ public sealed class MainScene
     public LevelTemplateSet Templates { get; }
 
     public UiScene Ui { get; }
+
+    public LevelProgress Progress { get; }
 
     public static MainScene Build(ContentSet content)
     {
@@ -88,8 +92,12 @@ public sealed class MainScene
         var input = new SceneObject("Input");
         var inputControl = input.AddComponent<InputControl>();
         input.AddComponent<DragDropController>().clickLayer = LayerMask.GetMask("Click");
-        var ui = UiScene.Build(content.Tuning.Loading);
+        // Before the interface, so the stars of a win are rated before the win panel shows them.
+        var progress = new SceneObject("LevelProgress").AddComponent<LevelProgress>();
+        progress.book = LevelBook.Create(content, templates.TutorialLevels, templates.Levels);
+        var ui = UiScene.Build(content.Tuning.Loading, progress);
         ui.Settings.input = inputControl;
+        ui.Map.input = inputControl;
         framing.canvas = ui.Canvas;
         framing.goalRow = ui.GoalParent.GetComponent<Platform.UI.UIElement>();
         var goalSystem = new SceneObject("GoalSystem").AddComponent<GoalSystem>();
@@ -103,7 +111,7 @@ public sealed class MainScene
         feedback.burstColors = [.. BoardTemplates.FaceColours.Select(c => Rgba.LerpUnclamped(c, Rgba.white, 0.35f))];
         var tutorial = new SceneObject("TutorialManager");
         tutorial.AddComponent<TutorialManager>().dragPaperToCell = tutorial.AddComponent<DragPaperToCell>();
-        return new MainScene(camera, light, gameManager, levelManager, stateManager, templates, ui);
+        return new MainScene(camera, light, gameManager, levelManager, stateManager, templates, ui, progress);
     }
 
     /// <summary>A clear's burst: big, quick pieces that pop up from the stack's top and fall back past it.</summary>

@@ -18,4 +18,11 @@ public static class UiPalette
     public static readonly Rgba Tick = Rgba.FromHex("#3FA66A");
     public static readonly Rgba Focus = Rgba.FromHex("#F6D27A");
     public static readonly Rgba Warning = Rgba.FromHex("#B3473DF0");
+    public static readonly Rgba StarLit = Rgba.FromHex("#F6C544");
+
+    /// <summary>Unearned stars: a shade on the light card, a glint on a tile.</summary>
+    public static readonly Rgba StarDim = Rgba.FromHex("#0000002E");
+    public static readonly Rgba StarDimOnTile = Rgba.FromHex("#FFFFFF40");
+    public static readonly Rgba LockedTile = Rgba.FromHex("#DDD8CE");
+    public static readonly Rgba LockedInk = Rgba.FromHex("#A3AAB6");
 }

@@ -1,3 +1,4 @@
+using _Main.Scripts.Progress;
 using Platform.Scene;
 using Platform.UI;
 using Zelmor.UI;
@@ -6,7 +7,7 @@ namespace Authoring;
 
 /// <summary>
 /// The screen panels: a dim backdrop over the whole screen and a rounded card with a title, a line
-/// and one big button. The win panel comes in through a short intro, so the last clear and the
+/// and one big button; the win panel shows the stars the win earned between them. The win panel comes in through a short intro, so the last clear and the
 /// goal's tick are seen first; the lose panel is a card along the bottom with no backdrop, so the
 /// full board that ended the level stays in view.
 /// </summary>
@@ -25,10 +26,12 @@ public static class UiPanels
         return panel;
     }
 
-    public static WinPanel Win(SceneObject canvas)
+    public static WinPanel Win(SceneObject canvas, LevelProgress progress)
     {
         var card = Card(canvas, "WinPanel", "Level Complete!", withLevelLine: true, out var root);
         var panel = root.AddComponent<WinPanel>();
+        panel.progress = progress;
+        panel.stars = UiStars.Row(card, "Stars", new Vec2(0f, -18f), 50f, 12f, UiPalette.StarDim);
         panel.btnContinue = UiFactory.LabelledButton(card, "ContinueButton", "Continue", new Vec2(0f, -110f), ButtonSize);
         var intro = root.AddComponent<PanelIntro>();
         intro.card = card.Transform;
@@ -62,7 +65,7 @@ public static class UiPanels
             .Write(title, 46f, UiPalette.Ink, bold: true).Passive();
         if (withLevelLine)
         {
-            var line = UiFactory.Centred<Text>(card.SceneObject, "Level", new Vec2(0f, 20f), new Vec2(400f, 44f))
+            var line = UiFactory.Centred<Text>(card.SceneObject, "Level", new Vec2(0f, 50f), new Vec2(400f, 44f))
                 .Write("Level 1", 30f, UiPalette.MutedInk).Passive();
             line.SceneObject.AddComponent<UiLevelNumberLabel>().label = line;
         }

@@ -1,4 +1,5 @@
 using _Main.Scripts.Data.LevelData.Content;
+using _Main.Scripts.Progress;
 using _Main.Scripts.UserInterface;
 using Platform.Mathematics;
 using Platform.Scene;
@@ -10,7 +11,8 @@ namespace Authoring;
 
 /// <summary>
 /// The interface of the main scene: the canvas with the level number, the goal badges, the input
-/// hint, the tutorial hand and its focus ring, the start, win and lose panels; the loading panel and
+/// hint, the restart button, the chapter card, the tutorial hand and its focus ring, the start, win
+/// and lose panels, the settings and the level map; the loading panel and
 /// the notice banner on canvases of their own. The handles are for the scene's wiring, hosts and tests.
 /// </summary>
 public sealed class UiScene
@@ -38,7 +40,13 @@ public sealed class UiScene
 
     public NoticeBanner Notices { get; private init; } = null!;
 
-    public static UiScene Build(LoadingTuning loading)
+    public MapPanel Map { get; private init; } = null!;
+
+    public RestartButton Restart { get; private init; } = null!;
+
+    public ChapterCard ChapterCard { get; private init; } = null!;
+
+    public static UiScene Build(LoadingTuning loading, LevelProgress progress)
     {
         var root = new SceneObject("Canvas") { Layer = LayerMask.NameToLayer("UI") };
         var canvas = root.AddComponent<Canvas>();
@@ -51,11 +59,14 @@ public sealed class UiScene
         var mainPanel = UiFactory.Stretch<UIElement>(root, "MainPanel").Passive();
         manager.mainPanel = mainPanel.SceneObject;
         manager.inputPanel = InputHint(root);
+        var restart = UiRestart.Build(mainPanel.SceneObject);
+        var chapterCard = UiChapterCard.Build(root, progress);
         var hand = HandPointer(root);
         manager.startPanel = UiPanels.Start(root);
-        manager.winPanel = UiPanels.Win(root);
+        manager.winPanel = UiPanels.Win(root, progress);
         manager.losePanel = UiPanels.Lose(root);
         var settings = UiSettings.Build(root, mainPanel.SceneObject);
+        var map = UiMap.Build(root, mainPanel.SceneObject, progress.book);
 
         return new UiScene
         {
@@ -67,6 +78,9 @@ public sealed class UiScene
             LoadingPanel = UiLoadingPanel.Build(loading),
             Settings = settings,
             Notices = UiNoticeBanner.Build(),
+            Map = map,
+            Restart = restart,
+            ChapterCard = chapterCard,
         };
     }
 

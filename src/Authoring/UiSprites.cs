@@ -9,6 +9,7 @@ public static class UiSprites
     public static readonly Sprite Ring = new("Ring", shape: SpriteShape.Ring);
     public static readonly Sprite Tick = new("Tick", shape: SpriteShape.Tick);
     public static readonly Sprite Hand = new("Hand", "pictures/hand.png");
+    public static readonly Sprite Star = new("Star", "pictures/star.png");
     public static readonly Sprite LoadingPicture = new("LoadingPicture", "pictures/loading_picture.png");
     public static readonly Sprite LoadingTitle = new("LoadingTitle", "pictures/loading_title.png");
 

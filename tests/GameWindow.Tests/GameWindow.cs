@@ -1,4 +1,5 @@
 using System.Collections;
+using _Main.Scripts.Data.LevelData.Content;
 using Authoring;
 using Platform.Backend;
 using Platform.Diagnostics;
@@ -23,8 +24,9 @@ public sealed class GameWindow : IDisposable
 
     private readonly string _folder;
 
-    public GameWindow(int levelNo = 2, int width = 540, int height = 960, string? dataFolder = null)
+    public GameWindow(int levelNo = 2, int width = 540, int height = 960, string? dataFolder = null, ContentSet? content = null)
     {
+        Content = content;
         _folder = dataFolder ?? Directory.CreateTempSubdirectory("game-window-").FullName;
         OwnsFolder = dataFolder is null;
         var store = new PreferenceStore(_folder);
@@ -44,6 +46,9 @@ public sealed class GameWindow : IDisposable
     public WindowHost Host { get; private set; } = null!;
 
     public int Width { get; }
+
+    /// <summary>The content the game runs on; the shipped content when none is given.</summary>
+    public ContentSet? Content { get; }
 
     public int Height { get; }
 
@@ -66,7 +71,11 @@ public sealed class GameWindow : IDisposable
             Host = host;
             var result = host.Run(() =>
             {
-                World = GameBoot.Start(_folder, PlatformServices.CreateRecording(_folder), out var scene, developmentHost: true);
+                var services = PlatformServices.CreateRecording(_folder);
+                MainScene scene;
+                World = Content is null
+                    ? GameBoot.Start(_folder, services, out scene, developmentHost: true)
+                    : GameBoot.Start(Content, _folder, services, out scene, developmentHost: true);
                 Scene = scene;
                 new SceneObject("Test Script").AddComponent<ScriptRunner>().Begin(Run(script), host);
                 return World;

@@ -1,5 +1,7 @@
+using System.Collections;
 using Platform;
 using Platform.Diagnostics;
+using Platform.Routines;
 using Platform.Scene;
 using Platform.Storage;
 using Zelmor.LevelSystem;
@@ -18,6 +20,8 @@ public sealed class LevelManager : Singleton<LevelManager>
     public Level[] TutorialLevels = [];
     private int currentLevelIndex;
     private bool warnedBelowOne;
+    private int replayedLevelNo;
+    private Routine? comingUp;
 
     // Each of the load, start, win and lose events goes first to the game's listeners, then to the
     // template library's level event of the same name, so a library part finds the game's own state
@@ -35,8 +39,24 @@ public sealed class LevelManager : Singleton<LevelManager>
     /// <summary>The live level object, or none before the first load.</summary>
     public Level? CurrentLevel { get; private set; }
 
-    /// <summary>The player's level, tutorial levels included; absent reads 1, and so does a stored number below 1.</summary>
+    /// <summary>The template the live level was made from, which tells a rotated level apart.</summary>
+    public Level? CurrentTemplate { get; private set; }
+
+    /// <summary>Whether the level in play is an old one the player chose to play again.</summary>
+    public bool IsReplaying => replayedLevelNo > 0;
+
+    /// <summary>
+    /// The number of the level in play, tutorial levels included: the player's level, or while an old
+    /// level is played again, that level's number. Writing it sets the player's level.
+    /// </summary>
     public int LevelNo
+    {
+        get => IsReplaying ? replayedLevelNo : PlayerLevelNo;
+        set => Prefs.SetInt(LevelNoKey, value);
+    }
+
+    /// <summary>The player's level as stored; absent reads 1, and so does a stored number below 1.</summary>
+    public int PlayerLevelNo
     {
         get
         {
@@ -55,8 +75,6 @@ public sealed class LevelManager : Singleton<LevelManager>
 
             return 1;
         }
-
-        set => Prefs.SetInt(LevelNoKey, value);
     }
 
     public void LoadCurrentLevel()
@@ -96,14 +114,45 @@ public sealed class LevelManager : Singleton<LevelManager>
     {
         UnloadLevel();
 
+        // A level played again leaves the player's level as it was and goes back to it.
+        if (IsReplaying)
+        {
+            replayedLevelNo = 0;
+            LoadCurrentLevel();
+            return;
+        }
+
         // The last number stays the last: past it the regular levels go on rotating.
         var number = LevelNo;
         LevelNo = number < int.MaxValue ? number + 1 : number;
         LoadCurrentLevel();
     }
 
+    /// <summary>
+    /// Plays the level of a number again, or the player's own level when it is that one; the stored
+    /// level stays. The level comes up in the next frame, once the one it replaces is gone: the guided
+    /// level sets up its hand on whatever board it finds, and until the frame ends that is the old one.
+    /// </summary>
+    public void PlayLevel(int number)
+    {
+        if (IsComingUp)
+        {
+            return;
+        }
+
+        UnloadLevel();
+        replayedLevelNo = number == PlayerLevelNo ? 0 : Math.Max(1, number);
+        comingUp = StartRoutine(LoadWhenTheOldLevelIsGone());
+    }
+
+    /// <summary>A retry while a chosen level is still coming up would build a second board; there is nothing to retry yet.</summary>
     public void RetryLevel()
     {
+        if (IsComingUp)
+        {
+            return;
+        }
+
         UnloadLevel();
         LoadLevel(currentLevelIndex);
     }
@@ -133,6 +182,14 @@ public sealed class LevelManager : Singleton<LevelManager>
 
     protected override void Start() => LoadCurrentLevel();
 
+    private bool IsComingUp => comingUp is { IsDone: false };
+
+    private IEnumerator LoadWhenTheOldLevelIsGone()
+    {
+        yield return null;
+        LoadCurrentLevel();
+    }
+
     private void LoadLevel(int index)
     {
         var isRegular = LevelNo > (TutorialLevels?.Length ?? 0);
@@ -144,7 +201,8 @@ public sealed class LevelManager : Singleton<LevelManager>
             return;
         }
 
-        CurrentLevel = SceneObject.Instantiate(list[index - 1]);
+        CurrentTemplate = list[index - 1];
+        CurrentLevel = SceneObject.Instantiate(CurrentTemplate);
         CurrentLevel.Load();
         OnLevelLoad?.Invoke();
         LevelEvents.RaiseLevelLoad();

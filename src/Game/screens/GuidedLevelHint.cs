@@ -6,11 +6,16 @@ namespace Zelmor.UI;
 
 /// <summary>
 /// A hint for the guided first level only: its content shows while a tutorial level is played and
-/// stays hidden on every other level, where the player already knows how to drop a stack.
+/// stays hidden on every other level, where the player already knows how to drop a stack. The other
+/// way round it keeps the restart button off the guided level, which cannot be lost and whose hand
+/// is set up once, as the level is built.
 /// </summary>
 public sealed class GuidedLevelHint : Behaviour
 {
     public SceneObject? content;
+
+    /// <summary>Shows the content everywhere but on the guided level instead.</summary>
+    public bool hiddenOnGuidedLevel;
 
     protected override void OnEnable()
     {
@@ -20,5 +25,5 @@ public sealed class GuidedLevelHint : Behaviour
 
     protected override void OnDisable() => LevelManager.OnLevelStart -= Refresh;
 
-    private void Refresh() => content?.SetActive(LevelManager.Instance?.CurrentLevel is TutorialLevel);
+    private void Refresh() => content?.SetActive((LevelManager.Instance?.CurrentLevel is TutorialLevel) != hiddenOnGuidedLevel);
 }

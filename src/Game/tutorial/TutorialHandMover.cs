@@ -78,6 +78,10 @@ public sealed class TutorialHandMover : Singleton<TutorialHandMover>
         _glide = 0f;
         _isPlaced = true;
         Place();
+
+        // The guided level played again from the map comes after a start that hid them.
+        hand.SetActive(true);
+        tutorialFocusImage.SceneObject.SetActive(true);
         Log.Info(startPos.Name + " :: " + targetPos.Name);
         Tweens.DelayedCall(LoopStartDelay, () => _moveSequence = BuildLoop(), ignoreTimeScale: true);
     }

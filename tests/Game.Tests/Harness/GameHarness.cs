@@ -20,22 +20,27 @@ namespace Game.Tests.Harness;
 public sealed class GameHarness : IDisposable
 {
     private readonly string _dataFolder;
+    private readonly bool _ownsDataFolder;
 
     /// <summary>Boots the content of a folder; the shipped content next to the test binary by default.</summary>
-    public GameHarness(string? contentFolder = null, int seed = 1)
-        : this(() => ContentSet.Load(contentFolder ?? DefaultContentFolder), seed)
+    public GameHarness(string? contentFolder = null, int seed = 1, string? dataFolder = null)
+        : this(() => ContentSet.Load(contentFolder ?? DefaultContentFolder), seed, dataFolder)
     {
     }
 
-    /// <summary>Boots content built in code, unchecked, for tests that need a particular level.</summary>
-    public GameHarness(ContentSet content, int seed = 1)
-        : this(() => content, seed)
+    /// <summary>
+    /// Boots content built in code, unchecked, for tests that need a particular level. A data folder
+    /// given is the player's, kept after the game ends, so a second game can start over it.
+    /// </summary>
+    public GameHarness(ContentSet content, int seed = 1, string? dataFolder = null)
+        : this(() => content, seed, dataFolder)
     {
     }
 
-    private GameHarness(Func<ContentSet> content, int seed)
+    private GameHarness(Func<ContentSet> content, int seed, string? dataFolder)
     {
-        _dataFolder = Directory.CreateTempSubdirectory("paperstack-test-").FullName;
+        _ownsDataFolder = dataFolder is null;
+        _dataFolder = dataFolder ?? Directory.CreateTempSubdirectory("paperstack-test-").FullName;
         var services = PlatformServices.CreateRecording(_dataFolder);
         Analytics = (RecordingAnalytics)services.Analytics;
         Haptics = (RecordingHaptics)services.Haptics;
@@ -131,6 +136,11 @@ public sealed class GameHarness : IDisposable
     public void Dispose()
     {
         Host.Dispose();
+        if (!_ownsDataFolder)
+        {
+            return;
+        }
+
         try
         {
             Directory.Delete(_dataFolder, recursive: true);

@@ -1,0 +1,73 @@
+using System.Collections;
+using Platform.Mathematics;
+using Platform.Routines;
+using Platform.Scene;
+using Platform.UI;
+using Zelmor.Managers;
+
+namespace Zelmor.UI;
+
+/// <summary>
+/// Starts the level in play over, but only on a second press within a few seconds of the first: the
+/// first press only asks, widening the button into a "Tap again to restart" pill, so a stray click
+/// costs nothing. Left alone, the question goes away.
+/// </summary>
+public sealed class RestartButton : Behaviour
+{
+    public Button button = null!;
+    public Image background = null!;
+    public SceneObject icon = null!;
+    public SceneObject prompt = null!;
+    public Rgba idleColour;
+    public Rgba askingColour;
+    public Vec2 idleSize;
+    public Vec2 askingSize;
+
+    /// <summary>How long the question stands, in game seconds.</summary>
+    public float window = 3f;
+
+    private Routine? _asking;
+
+    public bool IsAsking { get; private set; }
+
+    protected override void Awake() => button.AddListener(Press);
+
+    protected override void OnEnable() => Show(asking: false);
+
+    protected override void OnDisable()
+    {
+        _asking = null;
+        Show(asking: false);
+    }
+
+    private void Press()
+    {
+        if (!IsAsking)
+        {
+            Show(asking: true);
+            _asking = StartRoutine(Expire());
+            return;
+        }
+
+        StopRoutine(_asking);
+        _asking = null;
+        Show(asking: false);
+        LevelManager.Instance!.RetryLevel();
+    }
+
+    private IEnumerator Expire()
+    {
+        yield return new WaitSeconds(window);
+        _asking = null;
+        Show(asking: false);
+    }
+
+    private void Show(bool asking)
+    {
+        IsAsking = asking;
+        background.Color = asking ? askingColour : idleColour;
+        button.SizeDelta = asking ? askingSize : idleSize;
+        icon.SetActive(!asking);
+        prompt.SetActive(asking);
+    }
+}
