@@ -13,7 +13,7 @@ namespace Bench;
 /// The goal is nothing allocated but the job and its routine.
 /// </summary>
 [MemoryDiagnoser]
-public class AudioJobBenchmark : IDisposable
+public class AudioJobBenchmark : YardstickBenchmark, IDisposable
 {
     private const AudioName Pop = (AudioName)1;
     private const AudioName Theme = (AudioName)2;

@@ -8,7 +8,7 @@ namespace Bench;
 
 /// <summary>
 /// The board check on square boards with a stack on every cell. Goal: 100 × 100 under 2 ms, and
-/// per cell no more than twice the 20 × 20 cost.
+/// per cell, up to 300 × 300, no more than twice the 20 × 20 cost.
 /// <para>QuietBoard drives it as a clearing does, by the re-check request, on a board where no two
 /// touching tops match: one whole check that finds nothing.</para>
 /// <para>RandomTops runs the check alone on a board of random tops (five colours), where it builds
@@ -17,12 +17,12 @@ namespace Bench;
 /// a delegate made once, so nothing is started and every call sees the same board.</para>
 /// </summary>
 [MemoryDiagnoser]
-public class BoardCheckBenchmark : IDisposable
+public class BoardCheckBenchmark : YardstickBenchmark, IDisposable
 {
     private MergeScene? _scene;
     private Action _check = () => { };
 
-    [Params(5, 20, 100)]
+    [Params(5, 20, 100, 300)]
     public int Size { get; set; }
 
     [GlobalSetup(Target = nameof(QuietBoard))]

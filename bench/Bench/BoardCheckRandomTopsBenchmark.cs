@@ -14,7 +14,7 @@ namespace Bench;
 /// </summary>
 [MemoryDiagnoser]
 [InvocationCount(1)]
-public class BoardCheckRandomTopsBenchmark : IDisposable
+public class BoardCheckRandomTopsBenchmark : YardstickBenchmark, IDisposable
 {
     private MergeScene? _scene;
     private SceneObject? _controller;
@@ -22,7 +22,7 @@ public class BoardCheckRandomTopsBenchmark : IDisposable
     [Params(5, 20, 100)]
     public int Size { get; set; }
 
-    [GlobalSetup]
+    [GlobalSetup(Target = nameof(RandomTops))]
     public void Setup()
     {
         _scene = new MergeScene([MergeScene.Board(Size, Size, [PaperColorType.Green, PaperColorType.Red], [PaperColorType.Red, PaperColorType.Blue])]);
@@ -31,7 +31,7 @@ public class BoardCheckRandomTopsBenchmark : IDisposable
         _scene.Host.Step(2);
     }
 
-    [IterationSetup]
+    [IterationSetup(Target = nameof(RandomTops))]
     public void FreshController()
     {
         var scene = _scene!;

@@ -20,7 +20,7 @@ namespace Bench;
 /// follow step, the ray cast for the cell under the pointer. It is meant to allocate nothing.
 /// </summary>
 [MemoryDiagnoser]
-public class DragFrameBenchmark : IDisposable
+public class DragFrameBenchmark : YardstickBenchmark, IDisposable
 {
     private const int Columns = 6;
     private const int Rows = 8;

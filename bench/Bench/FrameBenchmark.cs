@@ -10,7 +10,7 @@ namespace Bench;
 /// moves and 20 routines waiting a frame at a time. Goal: nothing allocated, under 100 µs.
 /// </summary>
 [MemoryDiagnoser]
-public class FrameBenchmark : IDisposable
+public class FrameBenchmark : YardstickBenchmark, IDisposable
 {
     public const int Behaviours = 500;
     public const int Tweens = 100;

@@ -10,18 +10,18 @@ namespace Bench;
 /// </summary>
 [MemoryDiagnoser]
 [InvocationCount(1)]
-public class LevelTeardownBenchmark : IDisposable
+public class LevelTeardownBenchmark : YardstickBenchmark, IDisposable
 {
     private MergeScene? _scene;
 
-    [Params(20, 100)]
+    [Params(20, 100, 300)]
     public int Size { get; set; }
 
-    [GlobalSetup]
+    [GlobalSetup(Target = nameof(TearDown))]
     public void Setup() =>
         _scene = new MergeScene([MergeScene.Board(Size, Size, [PaperColorType.Green, PaperColorType.Red], [PaperColorType.Red, PaperColorType.Blue])]);
 
-    [IterationSetup]
+    [IterationSetup(Target = nameof(TearDown))]
     public void FreshLevel()
     {
         var scene = _scene!;

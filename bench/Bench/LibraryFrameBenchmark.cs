@@ -16,7 +16,7 @@ namespace Bench;
 /// allocated.
 /// </summary>
 [MemoryDiagnoser]
-public class LibraryFrameBenchmark : IDisposable
+public class LibraryFrameBenchmark : YardstickBenchmark, IDisposable
 {
     public const int Bodies = 50;
     public const int LinePoints = 500;

@@ -14,7 +14,7 @@ namespace Bench;
 /// </summary>
 [MemoryDiagnoser]
 [InvocationCount(1)]
-public class MergePassBenchmark : IDisposable
+public class MergePassBenchmark : YardstickBenchmark, IDisposable
 {
     private static readonly PaperColorType[][] Spawn =
     [
@@ -26,10 +26,10 @@ public class MergePassBenchmark : IDisposable
 
     private MergeScene? _scene;
 
-    [GlobalSetup]
+    [GlobalSetup(Target = nameof(DropAndPass))]
     public void Setup() => _scene = new MergeScene([MergeScene.Board(6, 8, Spawn)]);
 
-    [IterationSetup]
+    [IterationSetup(Target = nameof(DropAndPass))]
     public void Prepare()
     {
         var scene = _scene!;

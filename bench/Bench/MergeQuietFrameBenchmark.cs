@@ -8,7 +8,7 @@ namespace Bench;
 /// no two touching tops match and no stack can clear. Goal: nothing allocated.
 /// </summary>
 [MemoryDiagnoser]
-public class MergeQuietFrameBenchmark : IDisposable
+public class MergeQuietFrameBenchmark : YardstickBenchmark, IDisposable
 {
     private MergeScene? _scene;
 

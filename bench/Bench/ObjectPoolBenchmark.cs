@@ -8,7 +8,7 @@ namespace Bench;
 
 /// <summary>A spawn and a release from a warm object pool, placed in the world and under a parent; the goal is nothing allocated.</summary>
 [MemoryDiagnoser]
-public class ObjectPoolBenchmark : IDisposable
+public class ObjectPoolBenchmark : YardstickBenchmark, IDisposable
 {
     private const string Tag = "crate";
 

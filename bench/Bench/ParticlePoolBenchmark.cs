@@ -8,7 +8,7 @@ namespace Bench;
 
 /// <summary>A spawn from a warm particle ring: the oldest effect restarts at a new place; the goal is nothing allocated.</summary>
 [MemoryDiagnoser]
-public class ParticlePoolBenchmark : IDisposable
+public class ParticlePoolBenchmark : YardstickBenchmark, IDisposable
 {
     private const string Tag = "spark";
 

@@ -8,7 +8,7 @@ namespace Bench;
 /// per operation.
 /// </summary>
 [MemoryDiagnoser]
-public class PlaySpeedBenchmark : IDisposable
+public class PlaySpeedBenchmark : YardstickBenchmark, IDisposable
 {
     private MergeScene? _scene;
     private PlayDriver? _driver;

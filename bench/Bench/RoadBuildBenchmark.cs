@@ -12,7 +12,7 @@ namespace Bench;
 /// works out the convex hull the collider is.
 /// </summary>
 [MemoryDiagnoser]
-public class RoadBuildBenchmark : IDisposable
+public class RoadBuildBenchmark : YardstickBenchmark, IDisposable
 {
     private const int Segments = 20;
 

@@ -14,7 +14,7 @@ namespace Bench;
 /// back at the start, outside the measured work's steady state only by one position write.
 /// </summary>
 [MemoryDiagnoser]
-public class RunnerFrameBenchmark : IDisposable
+public class RunnerFrameBenchmark : YardstickBenchmark, IDisposable
 {
     private HeadlessHost _host = null!;
     private PathFollower _runner = null!;

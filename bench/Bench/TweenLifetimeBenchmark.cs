@@ -6,7 +6,7 @@ namespace Bench;
 
 /// <summary>Starting one move and running frames until it has completed and been dropped.</summary>
 [MemoryDiagnoser]
-public class TweenLifetimeBenchmark : IDisposable
+public class TweenLifetimeBenchmark : YardstickBenchmark, IDisposable
 {
     private const float Duration = 0.1f;
 

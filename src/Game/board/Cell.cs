@@ -35,13 +35,36 @@ public sealed class Cell : Behaviour
     private Action? _moveEnded;
     private Func<Rgba>? _getPulseColor;
     private Action<Rgba>? _setPulseColor;
+    private BoardTops? _tops;
+    private int _number;
 
     public bool IsDroppable => _canDroppable;
 
     /// <summary>True while the model rises or sinks.</summary>
     public bool IsMoving => _isMoving;
 
-    public void SetPaper(PaperHolder? paperHolder) => placedPaperHolder = paperHolder;
+    public void SetPaper(PaperHolder? paperHolder)
+    {
+        if (!ReferenceEquals(placedPaperHolder, paperHolder))
+        {
+            placedPaperHolder?.LeaveCell(this);
+            paperHolder?.StandOn(this);
+        }
+
+        placedPaperHolder = paperHolder;
+        RefreshTop();
+    }
+
+    /// <summary>Makes this cell keep its top in the board's tops, as the given cell number.</summary>
+    public void JoinTops(BoardTops tops, int number)
+    {
+        _tops = tops;
+        _number = number;
+        RefreshTop();
+    }
+
+    /// <summary>Writes this cell's top into the board's tops; its stack calls it whenever its papers change.</summary>
+    public void RefreshTop() => _tops?.Set(_number, BoardTops.TopOf(placedPaperHolder));
 
     public PaperHolder? GetPaper() => placedPaperHolder;
 

@@ -22,6 +22,9 @@ public sealed class GridController : Singleton<GridController>
     // None until the first board is built, as with gridData; every reader comes after OnCellSetup.
     public Cell?[,] _gridCells = null!;
 
+    /// <summary>The tops of the board last built, kept by its cells; none before the first board.</summary>
+    public BoardTops? Tops { get; private set; }
+
     /// <summary>Lost when no cell takes a stack any more; the first level, with its tutorial, never is.</summary>
     public bool CheckFail()
     {
@@ -86,6 +89,7 @@ public sealed class GridController : Singleton<GridController>
         var columns = Math.Max(0, data.column);
         var rows = Math.Max(0, data.row);
         _gridCells = new Cell?[columns, rows];
+        Tops = new BoardTops(columns, rows);
         allCells = [];
         var created = 0;
         for (var x = 0; x < columns; x++)
@@ -100,6 +104,7 @@ public sealed class GridController : Singleton<GridController>
                 cell.index = new Vec2Int(x, y);
                 allCells.Add(cell);
                 _gridCells[x, y] = cell;
+                cell.JoinTops(Tops, (x * rows) + y);
                 cell.SceneObject.Name = string.Format(CultureInfo.InvariantCulture, "{0} , {1}", x, y);
             }
         }

@@ -18,7 +18,14 @@ public static class GameEvent
 
     public static event Action<Cell>? OnMergeControl;
 
-    public static event Action? OnPaperMatchCheckAfterMerge;
+    // Every stack hears this one; its handlers leave in constant time as a level is torn down.
+    private static readonly HandlerList PaperMatchCheckHandlers = new();
+
+    public static event Action? OnPaperMatchCheckAfterMerge
+    {
+        add => PaperMatchCheckHandlers.Add(value);
+        remove => PaperMatchCheckHandlers.Remove(value);
+    }
 
     public static event Action? CheckMerge;
 
@@ -35,7 +42,7 @@ public static class GameEvent
 
     public static void RaiseOnMergeControl(Cell cell) => OnMergeControl?.Invoke(cell);
 
-    public static void RaiseOnPaperMatchCheckAfterMerge() => OnPaperMatchCheckAfterMerge?.Invoke();
+    public static void RaiseOnPaperMatchCheckAfterMerge() => PaperMatchCheckHandlers.Raise();
 
     public static void RaiseCheckMerge() => CheckMerge?.Invoke();
 

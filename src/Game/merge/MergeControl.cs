@@ -363,36 +363,30 @@ public sealed class MergeControl : Behaviour
     {
         IsBusy = true;
         allMergeList = [];
-        var grid = GridController.Instance?._gridCells;
-        if (grid is null)
+        var board = GridController.Instance;
+        if (board?._gridCells is not { } grid || board.Tops is not { } tops)
         {
             // No board has been built yet: nothing can merge.
             IsBusy = false;
             return;
         }
 
-        ReadBoard(grid);
+        ReadBoard(grid, tops);
         CheckPossibleMerge();
     }
 
-    /// <summary>
-    /// Every cell's top once, and the working sets emptied and filled, walking columns outer and
-    /// rows inner: each cell not held by a running merge may become a base.
-    /// </summary>
-    private void ReadBoard(Cell?[,] grid)
+    /// <summary>Every cell's top from the board's kept tops, and the cells held by a running merge, which may not become a base.</summary>
+    private void ReadBoard(Cell?[,] grid, BoardTops tops)
     {
         _grid = grid;
-        var columns = grid.GetLength(0);
-        var rows = grid.GetLength(1);
-        _planBuilder.Reset(columns, rows);
-        for (var x = 0; x < columns; x++)
+        _planBuilder.Reset(tops.Columns, tops.Rows);
+        _planBuilder.ReadTops(tops.Values);
+        foreach (var cell in _runningCells)
         {
-            for (var y = 0; y < rows; y++)
+            var (x, y) = (cell.index.x, cell.index.y);
+            if (x >= 0 && x < tops.Columns && y >= 0 && y < tops.Rows && ReferenceEquals(grid[x, y], cell))
             {
-                var cell = grid[x, y];
-                var stack = cell?.GetPaper();
-                var top = stack is null ? MergePlanBuilder.NoStack : stack.GetPaperColor() is { } color ? (sbyte)color : MergePlanBuilder.NoTop;
-                _planBuilder.SetCell(x, y, top, cell is not null && (_runningCells.Count == 0 || !_runningCells.Contains(cell)));
+                _planBuilder.Hold(x, y);
             }
         }
     }

@@ -67,6 +67,17 @@ public sealed class MergePlanBuilder
         _tempGonnaMergeCellList[i] = false;
     }
 
+    /// <summary>Every cell's top at once, by cell number; every cell may become a base until it is held.</summary>
+    public void ReadTops(ReadOnlySpan<sbyte> tops)
+    {
+        tops.CopyTo(_tops);
+        Array.Fill(_tempCellList, true);
+        Array.Clear(_tempGonnaMergeCellList);
+    }
+
+    /// <summary>A cell that may not become a base, nor give.</summary>
+    public void Hold(int x, int y) => _tempCellList[(x * Rows) + y] = false;
+
     /// <summary>Builds the plan rooted at a cell; the number of its groups, 0 when the cell starts none.</summary>
     public int Build(int x, int y)
     {

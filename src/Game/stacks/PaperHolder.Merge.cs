@@ -61,6 +61,7 @@ public sealed partial class PaperHolder
             JumpTo(only, receiver, duration);
             yield return new WaitSeconds(duration / 5f);
             cards.Clear();
+            TopChanged();
             FreePlacedCell();
             yield break;
         }
@@ -71,6 +72,8 @@ public sealed partial class PaperHolder
         {
             cards.Remove(paper);
         }
+
+        TopChanged();
 
         if (selection.Count == 0)
         {
@@ -130,6 +133,7 @@ public sealed partial class PaperHolder
             }
 
             cards.Clear();
+            TopChanged();
             FreePlacedCell();
             GameEvent.RaiseCheckMerge();
             return;
@@ -155,6 +159,8 @@ public sealed partial class PaperHolder
                     cards.RemoveAt(k);
                 }
             }
+
+            TopChanged();
         }
 
         GameEvent.RaiseCheckMerge();
@@ -247,6 +253,8 @@ public sealed partial class PaperHolder
             }
         });
         cards.Remove(paper);
+        TopChanged();
+        receiver.TopChanged();
     }
 
     /// <summary>

@@ -49,6 +49,12 @@ public sealed partial class PaperHolder : Behaviour, IDraggable
     public List<Paper> matchedSameColorPapers = [];
     private Action? _announceLanding;
 
+    // The cells this stack stands on (one, once it has landed): each keeps its top for the board check.
+    private readonly List<Cell> _holdingCells = [];
+
+    // Made once, so enabling a stack again subscribes without a new delegate.
+    private Action? _clearMatched;
+
     public bool CanDrag { get; set; }
 
     public bool IsPlaced { get; set; }
@@ -75,12 +81,19 @@ public sealed partial class PaperHolder : Behaviour, IDraggable
         _currentColors = new List<PaperColorType>(colors);
         SetCardsColors();
         SetCardsBaseAnimation();
+        TopChanged();
     }
 
     /// <summary>The top colour, or none for an empty stack.</summary>
     public PaperColorType? GetPaperColor() => cards.Count == 0 ? null : cards[^1].paperColor;
 
     public Paper? GetLastPaper() => cards.Count == 0 ? null : cards[^1];
+
+    /// <summary>A cell has taken this stack.</summary>
+    internal void StandOn(Cell cell) => _holdingCells.Add(cell);
+
+    /// <summary>A cell has let this stack go.</summary>
+    internal void LeaveCell(Cell cell) => _holdingCells.Remove(cell);
 
     /// <summary>
     /// Lifts and spins one card: a particle burst, a small hop, a rise to just above the stack and
@@ -118,15 +131,28 @@ public sealed partial class PaperHolder : Behaviour, IDraggable
     {
     }
 
-    protected override void Awake() => _announceLanding = AnnounceLanding;
+    protected override void Awake()
+    {
+        _announceLanding = AnnounceLanding;
+        _clearMatched = DeleteMatchedPapers;
+    }
 
     protected override void OnEnable()
     {
         CanDrag = true;
-        GameEvent.OnPaperMatchCheckAfterMerge += DeleteMatchedPapers;
+        GameEvent.OnPaperMatchCheckAfterMerge += _clearMatched;
     }
 
-    protected override void OnDisable() => GameEvent.OnPaperMatchCheckAfterMerge -= DeleteMatchedPapers;
+    protected override void OnDisable() => GameEvent.OnPaperMatchCheckAfterMerge -= _clearMatched;
+
+    /// <summary>Every change of the cards that can change the top ends here, so the cells' kept tops follow.</summary>
+    private void TopChanged()
+    {
+        foreach (var cell in _holdingCells)
+        {
+            cell.RefreshTop();
+        }
+    }
 
     private void SetCardsColors()
     {
