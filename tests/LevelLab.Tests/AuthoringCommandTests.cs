@@ -37,7 +37,7 @@ public sealed class AuthoringCommandTests : IDisposable
             var output = Keep(Directory.CreateTempSubdirectory("levellab-generate-").FullName);
             var (code, error) = LabRun.Run(
                 "generate", "--content", TestContent.Folder, "--out", output, "--seed", $"{seed}", "--count", "3", "--columns", "3", "--rows", "2-3",
-                "--colours", "3", "--goals", "2", "--goal-papers", "4-6", "--heights", "1-2", "--entries", "6", "--seeds", "1", "--jobs", "1");
+                "--colours", "3", "--goals", "2", "--goal-papers", "4-6", "--heights", "1", "--entries", "4", "--seeds", "1", "--jobs", "1");
             Assert.True(code == 0, error);
             var levels = ContentSet.Load(output).Levels;
             Assert.Equal(3, levels.Count);
@@ -47,9 +47,9 @@ public sealed class AuthoringCommandTests : IDisposable
                 Assert.InRange(level.Board.Rows, 2, 3);
                 Assert.Equal(2, level.Goals.Count);
                 Assert.All(level.Goals, goal => Assert.InRange(goal.Count, 4, 6));
-                Assert.Equal(6, level.Spawn.Count);
-                Assert.All(level.Spawn, entry => Assert.InRange(entry.Count, 1, 2));
-                Assert.Equal(3, level.Spawn.SelectMany(e => e).Distinct().Count());
+                Assert.Equal(4, level.Spawn.Count);
+                Assert.All(level.Spawn, entry => Assert.Single(entry));
+                Assert.Equal(3, level.Spawn.SelectMany(e => e).Distinct().Count()); // four papers, yet every colour comes
             }
 
             return [.. levels.Select(l => File.ReadAllText(Path.Combine(output, l.File)))];

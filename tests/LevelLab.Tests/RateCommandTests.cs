@@ -82,6 +82,7 @@ public sealed class RateCommandTests : IDisposable
     [InlineData("generate --rows 5-3", "--rows takes a whole number of at least 1 or a range like 3-5, not '5-3'.")]
     [InlineData("generate --heights 0-2", "--heights takes a whole number of at least 1 or a range like 3-5, not '0-2'.")]
     [InlineData("generate --entries 3", "--entries takes at least 4")]
+    [InlineData("generate --entries 4 --heights 1-3 --colours 5 --goals 2", "leave fewer papers than --colours")]
     [InlineData("generate --columns 17", "the board takes 1 to 16 columns")]
     [InlineData("generate --content no/such/content", "The content folder 'no/such/content' does not exist.")]
     [InlineData("", "command")]

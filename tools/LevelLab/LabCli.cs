@@ -195,6 +195,11 @@ internal static class LabCli
             return "--entries takes at least 4: the game needs four spawn entries.";
         }
 
+        if (knobs.Entries * knobs.Heights.Low < knobs.Colours)
+        {
+            return "--entries and the least of --heights leave fewer papers than --colours: some colour would never come.";
+        }
+
         if (knobs.Columns.High > LevelGenerator.MaxColumns || knobs.Rows.High > LevelGenerator.MaxRows || knobs.Columns.High * knobs.Rows.High < 2)
         {
             return $"the board takes 1 to {LevelGenerator.MaxColumns} columns and 1 to {LevelGenerator.MaxRows} rows, two cells at least.";

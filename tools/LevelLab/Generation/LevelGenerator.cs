@@ -18,7 +18,10 @@ internal static class LevelGenerator
 
     public const int MaxRows = 24;
 
-    /// <summary>The level file as JSON, laid out as the shipped levels are.</summary>
+    /// <summary>
+    /// The level file as JSON, laid out as the shipped levels are. The knobs must leave room for
+    /// every colour: at least as many papers in the shortest spawn list as there are colours.
+    /// </summary>
     public static string Generate(Random random, GeneratorKnobs knobs)
     {
         int columns, rows;
@@ -37,15 +40,15 @@ internal static class LevelGenerator
             spawn.Add([.. Enumerable.Range(0, knobs.Heights.Pick(random)).Select(_ => colours[random.Next(colours.Length)])]);
         }
 
-        // Every colour comes at least once, so each goal can be met and the level shows all it names.
-        for (var c = 0; c < colours.Length; c++)
+        // Every colour comes at least once, so each goal can be met and the level shows all it names;
+        // a missing one takes the place of a paper whose colour comes more than once.
+        foreach (var missing in colours.Where(c => !spawn.Any(entry => entry.Contains(c))).ToList())
         {
-            if (!spawn.Any(entry => entry.Contains(colours[c])))
-            {
-                var entry = spawn[random.Next(spawn.Count)];
-                entry[random.Next(entry.Length)] = colours[c];
-                c = -1;
-            }
+            var papers = spawn.SelectMany((entry, e) => entry.Select((colour, p) => (Entry: e, Paper: p, Colour: colour)))
+                .Where(paper => spawn.Sum(entry => entry.Count(c => c == paper.Colour)) > 1)
+                .ToList();
+            var (at, paper, _) = papers[random.Next(papers.Count)];
+            spawn[at][paper] = missing;
         }
 
         var json = new StringBuilder();
