@@ -75,6 +75,16 @@ public sealed class RateCommandTests : IDisposable
     [InlineData("rate --bogus", "'--bogus' is not an option of rate.")]
     [InlineData("rate no/such/levels", "The path 'no/such/levels' does not exist")]
     [InlineData("rate CONTENT --csv no/such/folder/rating.csv", "--csv writes into")]
+    [InlineData("par no/such/levels", "The path 'no/such/levels' does not exist")]
+    [InlineData("par CONTENT --seeds 0", "--seeds takes a whole number of at least 1, not '0'.")]
+    [InlineData("generate --colours 2 --goals 3", "--goals takes at most as many as --colours.")]
+    [InlineData("generate --colours 6", "--colours takes at most 5.")]
+    [InlineData("generate --rows 5-3", "--rows takes a whole number of at least 1 or a range like 3-5, not '5-3'.")]
+    [InlineData("generate --heights 0-2", "--heights takes a whole number of at least 1 or a range like 3-5, not '0-2'.")]
+    [InlineData("generate --entries 3", "--entries takes at least 4")]
+    [InlineData("generate --entries 4 --heights 1-3 --colours 5 --goals 2", "leave fewer papers than --colours")]
+    [InlineData("generate --columns 17", "the board takes 1 to 16 columns")]
+    [InlineData("generate --content no/such/content", "The content folder 'no/such/content' does not exist.")]
     [InlineData("", "command")]
     public void AUsageErrorIsOneLineNamingWhatIsWrongAndHasItsOwnExitCode(string line, string message)
     {
@@ -95,21 +105,7 @@ public sealed class RateCommandTests : IDisposable
         }
     }
 
-    /// <summary>The lab's command line as a user runs it: its exit code and what it wrote on standard error.</summary>
-    private static (int Code, string Error) Lab(params string[] args)
-    {
-        var error = new StringWriter();
-        var before = Console.Error;
-        Console.SetError(error);
-        try
-        {
-            return (LabCli.Run(args), error.ToString());
-        }
-        finally
-        {
-            Console.SetError(before);
-        }
-    }
+    private static (int Code, string Error) Lab(params string[] args) => LabRun.Run(args);
 
     private string Keep(string folder)
     {

@@ -9,10 +9,10 @@ namespace LevelLab.Tests;
 public sealed class SetRulesTests
 {
     [Theory]
-    [InlineData(5, 0.94, 0.4, "the planner wins 94 %")]
-    [InlineData(5, 0.95, 0.5, "random drops win 50 %")]
-    [InlineData(4, 1.0, 0.9, null)] // the first few levels may be won by chance
-    [InlineData(5, 1.0, 0.45, null)]
+    [InlineData(4, 0.96, 0.4, "the planner wins 96 %")]
+    [InlineData(4, 0.97, 0.61, "random drops win 61 %")]
+    [InlineData(3, 1.0, 0.9, null)] // the two gentle levels may be won by chance
+    [InlineData(4, 0.97, 0.6, null)]
     public void ALevelIsHeldToCarefulPlayWinningAndChanceNot(int number, double planner, double random, string? broken)
     {
         var ratings = new List<LevelRating> { Rated(number, "a", planner, random, greedy: 1) };
@@ -48,16 +48,29 @@ public sealed class SetRulesTests
     }
 
     [Theory]
-    [InlineData(new[] { 1.0, 1.0, 0.9, 0.9, 0.5, 0.4 }, true)]
-    [InlineData(new[] { 1.0, 0.6, 0.9, 0.6, 0.7, 0.4 }, true)] // only the thirds count, not each step
-    [InlineData(new[] { 1.0, 1.0, 1.0, 1.0, 0.5, 0.4 }, false)]
-    [InlineData(new[] { 0.5, 0.5, 0.9, 0.9, 1.0, 1.0 }, false)]
-    public void TheGreedyPlayerMustDoWorseThirdByThird(double[] greedy, bool falls)
+    [InlineData(new[] { 1.0, 1.0, 1.0, 1.0, 0.9, 0.9, 0.9, 0.9, 0.7, 0.8, 0.7, 0.8 }, "")]
+    [InlineData(new[] { 1.0, 1.0, 1.0, 1.0, 0.9, 0.9, 0.95, 0.95, 0.7, 0.8, 0.7, 0.8 }, "middle")]
+    [InlineData(new[] { 1.0, 1.0, 1.0, 1.0, 0.9, 0.9, 0.9, 0.9, 0.7, 0.8, 0.7, 0.9 }, "last")]
+    [InlineData(new[] { 1.0, 1.0, 1.0, 1.0, 1.0, 1.0, 0.5, 0.5, 0.7, 0.8, 0.7, 0.8 }, "run from 4")] // the gentle two do not count
+    [InlineData(new[] { 0.9, 0.9, 0.9, 0.9, 0.9, 0.9, 0.9, 0.9, 0.0, 1.0, 1.0, 1.0 }, "")]
+    [InlineData(new[] { 0.9, 0.9, 0.9, 0.9, 0.9, 0.9, 0.9, 0.3, 1.0, 1.0, 1.0, 1.0 }, "last run from 10")] // a run at the end counts too
+    public void TheGreedyPlayerLosesSomeOfTheMiddleMoreOfTheEndAndNeverALongRunOfNone(double[] greedy, string broken)
     {
         var ratings = greedy.Select((g, i) => Rated(i + 2, $"l{i}", 1, 0.1, g, goal: 10 + i)).ToList();
-        var trend = SetRules.Thirds(ratings, PlayerKind.Greedy)!;
-        Assert.Equal(falls, trend.Falls);
-        Assert.Equal(!falls, SetRules.Check(ratings, wholeSet: true).Any(b => b.Level is null));
+        var rules = SetRules.Check(ratings, wholeSet: true).Select(b => b.Rule).ToList();
+        var found = new List<string>();
+        if (rules.Any(r => r.Contains("of the middle third", StringComparison.Ordinal)))
+        {
+            found.Add("middle");
+        }
+
+        if (rules.Any(r => r.Contains("of the last third", StringComparison.Ordinal)))
+        {
+            found.Add("last");
+        }
+
+        found.AddRange(rules.Where(r => r.Contains("levels in a row", StringComparison.Ordinal)).Select(r => $"run from {r.Split("from ")[1].Split(' ')[0]}"));
+        Assert.Equal(broken, string.Join(' ', found));
     }
 
     [Fact]

@@ -6,11 +6,12 @@ namespace LevelLab.Tests;
 public sealed class ShippedSetTests(ShippedSetRating rating) : IClassFixture<ShippedSetRating>
 {
     [Fact]
-    public void TheSetIsAGuidedFirstLevelAndAtLeastFortyRegularLevelsNoneAlike()
+    public void TheSetIsAGuidedFirstLevelAndAtLeastSixtyRegularLevelsNoneAlikeEachWithItsPar()
     {
         var levels = rating.Set.Levels;
         Assert.True(levels[0].Guided, "the first level is the guided one");
-        Assert.True(levels.Count(l => !l.Guided) >= 40, $"{levels.Count(l => !l.Guided)} regular levels");
+        Assert.True(levels.Count(l => !l.Guided) >= 60, $"{levels.Count(l => !l.Guided)} regular levels");
+        Assert.Empty(levels.Where(l => !l.Guided && l.Data.Par is null).Select(l => $"{l.Number} {l.Name} has no par"));
         var alike = SetRules.Check(rating.Ratings, wholeSet: true).Where(b => b.Rule.Contains("plays like", StringComparison.Ordinal));
         Assert.Empty(alike.Select(b => b.ToString()));
     }
@@ -35,6 +36,16 @@ public sealed class ShippedSetTests(ShippedSetRating rating) : IClassFixture<Shi
         }
 
         Assert.Empty(failures);
+    }
+
+    [Fact]
+    public void TheGreedyPlayerLosesGamesOfTheMiddleAndMoreOfTheLastThird()
+    {
+        // Three seeds a level are too few to hold the set to its thresholds (the lab does that with
+        // sixty); they are enough to see that greedy play loses somewhere in the middle third, and
+        // that the last third is well below what it wins on the gentle first.
+        var trend = SetRules.Thirds(rating.Ratings, PlayerKind.Greedy)!;
+        Assert.True(trend.Middle < 1 && trend.Last < 0.9 && trend.Last < trend.First, $"greedy wins {trend}");
     }
 
     [Fact]

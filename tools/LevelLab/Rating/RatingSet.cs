@@ -11,9 +11,10 @@ namespace LevelLab.Rating;
 /// </summary>
 internal sealed class RatingSet
 {
-    private RatingSet(string source, IReadOnlyList<RatedLevel> levels, Tuning tuning, bool wholeSet)
+    private RatingSet(string source, string contentFolder, IReadOnlyList<RatedLevel> levels, Tuning tuning, bool wholeSet)
     {
         Source = source;
+        ContentFolder = contentFolder;
         Levels = levels;
         Tuning = tuning;
         WholeSet = wholeSet;
@@ -21,6 +22,9 @@ internal sealed class RatingSet
 
     /// <summary>The path as given, for workers that load the same set.</summary>
     public string Source { get; }
+
+    /// <summary>The content folder the levels' file names are relative to.</summary>
+    public string ContentFolder { get; }
 
     public IReadOnlyList<RatedLevel> Levels { get; }
 
@@ -52,7 +56,7 @@ internal sealed class RatingSet
             levels.Add(new RatedLevel(levels.Count + 1, level, Guided: false));
         }
 
-        return new RatingSet(path, levels, set.Tuning, wholeSet: true);
+        return new RatingSet(path, content, levels, set.Tuning, wholeSet: true);
     }
 
     /// <summary>
@@ -68,7 +72,7 @@ internal sealed class RatingSet
         {
             // A tutorial level is played with its guidance, as the set plays it.
             var whole = Load(levelsFolder);
-            return new RatingSet(path, [.. whole.Levels.Where(l => l.Guided && Path.GetFileName(l.Data.File) == name)], whole.Tuning, wholeSet: false);
+            return new RatingSet(path, whole.ContentFolder, [.. whole.Levels.Where(l => l.Guided && Path.GetFileName(l.Data.File) == name)], whole.Tuning, wholeSet: false);
         }
 
         var copy = Directory.CreateTempSubdirectory("levellab-file-").FullName;
@@ -92,7 +96,7 @@ internal sealed class RatingSet
             File.WriteAllText(Path.Combine(copy, "levels", "levels.json"), System.Text.Json.JsonSerializer.Serialize(list));
             var set = ContentSet.Load(copy, BoardTemplates.MaxStackCards);
             var level = set.Levels[0] with { File = Path.GetRelativePath(content, file).Replace('\\', '/') };
-            return new RatingSet(path, [new RatedLevel(NumberInSet(levelsFolder, name, set.TutorialLevels.Count), level, Guided: false)], set.Tuning, wholeSet: false);
+            return new RatingSet(path, content, [new RatedLevel(NumberInSet(levelsFolder, name, set.TutorialLevels.Count), level, Guided: false)], set.Tuning, wholeSet: false);
         }
         catch (ContentException e)
         {

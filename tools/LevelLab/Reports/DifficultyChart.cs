@@ -41,7 +41,7 @@ internal static class DifficultyChart
         var plannerLine = plot.Add.HorizontalLine(100 * SetRules.PlannerWins);
         plannerLine.LinePattern = LinePattern.Dashed;
         plannerLine.Color = Color.FromHex("#1F77B4").WithAlpha(0.5);
-        var randomLine = plot.Add.HorizontalLine(100 * SetRules.RandomWinsBelow);
+        var randomLine = plot.Add.HorizontalLine(100 * SetRules.RandomWinsAtMost);
         randomLine.LinePattern = LinePattern.Dashed;
         randomLine.Color = Color.FromHex("#9E9E9E").WithAlpha(0.7);
         plot.Axes.SetLimitsY(-3, 103);

@@ -53,7 +53,7 @@ internal static class ResultTable
     private static string WinCell(PlayerStats stats, bool guided)
     {
         var rate = stats.WinRate.ToString("P0", CultureInfo.InvariantCulture);
-        var colour = stats.WinRate >= SetRules.PlannerWins ? "green" : stats.WinRate >= SetRules.RandomWinsBelow ? "yellow" : "red";
+        var colour = stats.WinRate >= SetRules.PlannerWins ? "green" : stats.WinRate >= SetRules.RandomWinsAtMost ? "yellow" : "red";
         var drops = stats.MedianDropsToWin is { } d ? d.ToString("0.#", CultureInfo.InvariantCulture) : "-";
         return guided ? $"[{colour}]guided {rate}[/] · {drops}" : $"[{colour}]{rate}[/] · {drops}";
     }
