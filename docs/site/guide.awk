@@ -1,8 +1,8 @@
 # Writes one section of README.md as a page of the reference site, so the guide has one source.
-#   awk -f guide.awk -v section="Using the template library" -v title="..." [-v labels="A|B"] \
+#   awk -f guide.awk -v section="Using the template library" -v title="..." [-v lead="..."] [-v labels="A|B"] \
 #       out/api/*.yml README.md
 # section: the README heading (## level) whose body is taken.
-# title:   the page's heading.
+# title:   the page's heading; lead, when given, a paragraph under it.
 # labels:  when given, only the body's labelled lists with these labels are kept (a label is a plain
 #          line right before a list), each under a heading of its own; the body's other text is left out.
 # A code span that names a type of the API becomes a link to its page, and `Type.Member` a link to
@@ -35,6 +35,7 @@ END {
     if (n == 0) { print "guide.awk: README.md has no section \"" section "\"" > "/dev/stderr"; exit 1 }
     if (labels != "") { split(labels, wanted, "|"); for (i in wanted) { keep[wanted[i]] = 1 } }
     text = "# " title "\n"
+    if (lead != "") { text = text "\n" lead "\n" }
     kept = (labels == "")
     for (i = 1; i <= n; i++) {
         line = body[i]
