@@ -22,6 +22,7 @@ public sealed class RaylibAudio : IAudioOutput
     private readonly List<int> _finished = [];
     private int _nextVoice;
 
+    /// <summary>Opens the sound device; where none opens, the player is told once and every call is silent.</summary>
     public RaylibAudio()
     {
         NativeChatter.RouteRaylibLog();
@@ -44,6 +45,7 @@ public sealed class RaylibAudio : IAudioOutput
     /// <summary>False when no device opened and every sound is silent.</summary>
     public bool IsReady { get; private set; }
 
+    /// <inheritdoc />
     public int Play(AudioClip clip, float volume, float pitch, bool loop, AudioMixer? mixer = null, float pan = 0f)
     {
         var voice = ++_nextVoice;
@@ -64,6 +66,7 @@ public sealed class RaylibAudio : IAudioOutput
         return voice;
     }
 
+    /// <inheritdoc />
     public void SetVolume(int voice, float volume)
     {
         if (_voices.TryGetValue(voice, out var v))
@@ -73,6 +76,7 @@ public sealed class RaylibAudio : IAudioOutput
         }
     }
 
+    /// <inheritdoc />
     public void ApplyMixer(AudioMixer mixer)
     {
         var gain = mixer.Gain;
@@ -85,6 +89,7 @@ public sealed class RaylibAudio : IAudioOutput
         }
     }
 
+    /// <inheritdoc />
     public void Stop(int voice)
     {
         if (_voices.Remove(voice, out var v))
@@ -95,6 +100,7 @@ public sealed class RaylibAudio : IAudioOutput
         }
     }
 
+    /// <inheritdoc />
     public bool IsPlaying(int voice) => _voices.TryGetValue(voice, out var v) && (v.Loop || IsSoundPlaying(v.Sound));
 
     /// <summary>Once a frame: looping voices start over, finished ones are let go.</summary>
@@ -125,6 +131,7 @@ public sealed class RaylibAudio : IAudioOutput
         _finished.Clear();
     }
 
+    /// <summary>Stops every voice, lets the loaded sounds go and closes the device.</summary>
     public void Dispose()
     {
         if (!IsReady)

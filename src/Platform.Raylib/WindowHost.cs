@@ -20,9 +20,13 @@ namespace Platform.Backend;
 /// </summary>
 public sealed class WindowHost : IDisposable
 {
+    /// <summary>The width a window opens with when it is given none and has none saved.</summary>
     public const int DefaultWidth = 540;
+    /// <summary>The height a window opens with when it is given none and has none saved.</summary>
     public const int DefaultHeight = 960;
+    /// <summary>The narrowest the window can be made.</summary>
     public const int MinWidth = 270;
+    /// <summary>The lowest the window can be made.</summary>
     public const int MinHeight = 480;
 
     /// <summary>A stall (a drag of the window, a breakpoint) counts as this much time at most.</summary>
@@ -122,6 +126,7 @@ public sealed class WindowHost : IDisposable
     /// <summary>The drawing surface in pixels (larger than the window's units on a high-density screen).</summary>
     public int RenderWidth => GetRenderWidth();
 
+    /// <summary>The drawing surface's height in pixels.</summary>
     public int RenderHeight => GetRenderHeight();
 
     /// <summary>
@@ -190,6 +195,7 @@ public sealed class WindowHost : IDisposable
     /// <summary>Ends the run after the frame under way, as the window's close button does.</summary>
     public void Close() => _closeRequested = true;
 
+    /// <summary>Lets the meshes, pictures and fonts go and closes the window; its size and place were saved when the run ended.</summary>
     public void Dispose()
     {
         _scene.Dispose();

@@ -10,9 +10,13 @@ namespace Platform.Backend.Desktop;
 /// </summary>
 public sealed class WindowGeometry(PreferenceStore store)
 {
+    /// <summary>The preference key of the window's saved width.</summary>
     public const string WidthKey = "WindowWidth";
+    /// <summary>The preference key of the window's saved height.</summary>
     public const string HeightKey = "WindowHeight";
+    /// <summary>The preference key of the window's saved left edge.</summary>
     public const string XKey = "WindowX";
+    /// <summary>The preference key of the window's saved top edge.</summary>
     public const string YKey = "WindowY";
 
     // The window's title bar must show this much on a monitor to count as reachable.

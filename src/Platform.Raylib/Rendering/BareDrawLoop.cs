@@ -15,6 +15,7 @@ public sealed class BareDrawLoop(World world) : IDisposable
     private readonly SceneRenderer _scene = new();
     private readonly RenderView _view = new(world);
 
+    /// <summary>Draws that many frames at 60 a second, or fewer when the window is closed first.</summary>
     public void Run(int frames)
     {
         var canvas = new CanvasRenderer(_fonts, _sprites);
@@ -38,6 +39,7 @@ public sealed class BareDrawLoop(World world) : IDisposable
         }
     }
 
+    /// <summary>Lets the meshes, pictures and fonts it loaded go; the window stays open.</summary>
     public void Dispose()
     {
         _scene.Dispose();
