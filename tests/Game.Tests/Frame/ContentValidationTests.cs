@@ -56,6 +56,7 @@ public sealed class ContentValidationTests : IDisposable
         { "levels/levels.json", @"""level_3.json""", "\"level_3.json\", \"level_99.json\"", "levels/levels.json", "levels[3]", "levels/level_99.json does not exist" },
         { "levels/levels.json", @"""randomizeAfterRotation"": true", "\"shuffle\": true", "levels/levels.json", "shuffle", "unreadable JSON" },
         { "levels/level_2.json", @"""par"": \d+", "\"par\": 0", "levels/level_2.json", "par", "must be at least 1 drop, is 0" },
+        { "levels/level_2.json", @"^\{", "{ \"par\": 3,", "levels/level_2.json", "par", "written twice" },
         { "levels/levels.json", @"""first"": ""level_4.json""", "\"first\": \"level_99.json\"", "levels/levels.json", "chapters[1].first", "\"level_99.json\" is not in the regular levels" },
         { "levels/levels.json", @"""first"": ""level_1.json""", "\"first\": \"level_2.json\"", "levels/levels.json", "chapters[0].first", "must begin at the first regular level, level_1.json" },
         { "levels/levels.json", @"""first"": ""level_10.json""", "\"first\": \"level_3.json\"", "levels/levels.json", "chapters[2].first", "must come after the first level of the chapter before it" },

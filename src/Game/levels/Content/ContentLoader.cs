@@ -22,6 +22,9 @@ internal static class ContentLoader
         UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
         ReadCommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
+
+        // A key written twice would otherwise be read as its last value, hiding the author's first one.
+        AllowDuplicateProperties = false,
     };
 
     private static readonly string[] ColorNames = Enum.GetNames<PaperColorType>();
@@ -175,6 +178,11 @@ internal static class ContentLoader
         if (message.Contains("could not be mapped to any .NET member", StringComparison.Ordinal))
         {
             return "unknown field";
+        }
+
+        if (message.StartsWith("Duplicate property", StringComparison.Ordinal))
+        {
+            return "the key is written twice";
         }
 
         if (message.Contains("could not be converted", StringComparison.Ordinal))
