@@ -67,7 +67,7 @@ public sealed class ChainPlacementTests : IDisposable
         Assert.Equal(5, chain.Transform.ChildCount);
         var warnings = _scene.Host.Log.Entries.Where(e => e.Level == LogLevel.Warning).Select(e => e.Message).ToList();
         Assert.Equal(2, warnings.Count);
-        Assert.Contains(warnings, w => w.Contains("Path Holder 1 still comes within a road's width of an earlier piece after 3 draws"));
+        Assert.Contains(warnings, w => w.Contains("Path Holder 1 still comes within a road's width of an earlier piece after 3 redraws"));
         Assert.Contains(warnings, w => w.Contains("Path Holder 2 still comes within"));
     }
 

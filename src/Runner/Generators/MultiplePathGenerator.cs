@@ -141,7 +141,7 @@ public class MultiplePathGenerator : Behaviour
 
             if (attempt >= redrawLimit)
             {
-                Log.Warning($"{Name}: {road.Name} still comes within a road's width of an earlier piece after {redrawLimit} draws; the chain is left so", this);
+                Log.Warning($"{Name}: {road.Name} still comes within a road's width of an earlier piece after {redrawLimit} redraws; the chain is left as it is", this);
                 return;
             }
 

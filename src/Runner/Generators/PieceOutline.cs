@@ -50,7 +50,10 @@ internal sealed class PieceOutline
             ? MathF.Abs(road.roadWidth) + MathF.Max(0f, (2f * road.bewelRadius) - MathF.Abs(road.bewelHeight))
             : null;
 
-    /// <summary>The least distance between the two outlines; a quick bound first, since most pieces lie far apart.</summary>
+    /// <summary>
+    /// The least distance between the two outlines. Most pieces lie far apart, so when the boxes round
+    /// them are at least <paramref name="enough"/> apart, the distance between the boxes is returned instead.
+    /// </summary>
     public float GapTo(PieceOutline other, float enough)
     {
         var apart = Vec3.Max(Vec3.Zero, Vec3.Max(other.min - max, min - other.max));
