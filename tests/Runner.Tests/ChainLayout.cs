@@ -71,7 +71,7 @@ internal static class ChainLayout
         return chain.arrangedPathPieces.Where(p => p != last).Select(Outline).Min(o => Closest(o, [point]));
     }
 
-    public static VertexPath? PathOf(SceneObject piece) => piece.GetComponent<PathComponent>()?.Path;
+    private static VertexPath? PathOf(SceneObject piece) => piece.GetComponent<PathComponent>()?.Path;
 
     /// <summary>Points every half metre along both outer edges and across both ends of a piece's surface.</summary>
     private static List<Vec3> Outline(SceneObject piece)

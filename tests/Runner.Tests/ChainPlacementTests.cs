@@ -15,7 +15,7 @@ public sealed class ChainPlacementTests : IDisposable
     [Fact]
     public void ScatteredRoadsAndACurveThatStartsAsideLeaveEachJointTheWayIn()
     {
-        // Each road heads for its first scattered point, up to a third of a right angle aside.
+        // Each road heads for its first scattered point, up to 27° aside of straight on.
         var chain = new SceneObject("chain").AddComponent<ScatteredChain>();
         chain.middleParts = [CurvePiece()];
         for (var seed = 1; seed <= 12; seed++)
@@ -36,7 +36,7 @@ public sealed class ChainPlacementTests : IDisposable
         host.Step();
         var chain = host.World.FindAny<MultiplePathGenerator>()!;
 
-        // Drawn once only, the sample's chain from seed 35 lays its last road over an earlier one.
+        // Drawn once only, the sample's chain laid afresh from seed 35 brings two pieces within a metre of each other.
         chain.keepPiecesApart = false;
         Rng.Seed(35);
         chain.GenerateMultiPath();
