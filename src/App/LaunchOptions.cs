@@ -6,9 +6,10 @@ namespace App;
 /// Command line: <c>--screenshot &lt;png&gt;</c> saves the last frame and <c>--frames &lt;n&gt;</c> stops after
 /// n frames; a screenshot without a frame count is taken after <see cref="DefaultScreenshotFrames"/>;
 /// <c>--data &lt;folder&gt;</c> keeps progress in another folder than the user's (a fresh player, say);
-/// <c>--sample &lt;name&gt;</c> opens a sample scene of the template library instead of the game.
+/// <c>--sample &lt;name&gt;</c> opens a sample scene of the template library instead of the game;
+/// <c>--seed &lt;n&gt;</c> seeds the world's random source, so a run (a runner sample's roads, say) can be seen again.
 /// </summary>
-public sealed record LaunchOptions(string? ScreenshotPath, int FrameLimit, string? DataFolder = null, string? Sample = null)
+public sealed record LaunchOptions(string? ScreenshotPath, int FrameLimit, string? DataFolder = null, string? Sample = null, int? Seed = null)
 {
     public const int DefaultScreenshotFrames = 60;
 
@@ -18,6 +19,7 @@ public sealed record LaunchOptions(string? ScreenshotPath, int FrameLimit, strin
         int? frames = null;
         string? data = null;
         string? sample = null;
+        int? seed = null;
         options = new LaunchOptions(null, 0);
         error = string.Empty;
         for (var i = 0; i < args.Length; i++)
@@ -41,13 +43,17 @@ public sealed record LaunchOptions(string? ScreenshotPath, int FrameLimit, strin
                     sample = value;
                     i++;
                     break;
+                case "--seed" when int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var s):
+                    seed = s;
+                    i++;
+                    break;
                 default:
-                    error = $"unknown or incomplete option '{args[i]}'; usage: [--screenshot <png>] [--frames <n>] [--data <folder>] [--sample <name>]";
+                    error = $"unknown or incomplete option '{args[i]}'; usage: [--screenshot <png>] [--frames <n>] [--data <folder>] [--sample <name>] [--seed <n>]";
                     return false;
             }
         }
 
-        options = new LaunchOptions(screenshot, frames ?? (screenshot is null ? 0 : DefaultScreenshotFrames), data, sample);
+        options = new LaunchOptions(screenshot, frames ?? (screenshot is null ? 0 : DefaultScreenshotFrames), data, sample, seed);
         return true;
     }
 }

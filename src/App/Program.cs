@@ -1,8 +1,10 @@
 using _Main.Scripts.Data.LevelData.Content;
 using Authoring;
+using Platform;
 using Platform.Backend;
 using Platform.Backend.Desktop;
 using Platform.Diagnostics;
+using Platform.Scene;
 using Platform.Services;
 
 namespace App;
@@ -84,9 +86,20 @@ public static class Program
             return host.Run(() => (refused, sample) switch
             {
                 ({ } fault, _) => throw fault,
-                (null, null) => GameBoot.Start(content!, data, services, out _, IsDevelopmentBuild),
-                (null, { } build) => SampleBoot.Start(build, data, services),
+                (null, null) => Seeded(GameBoot.Start(content!, data, services, out _, IsDevelopmentBuild), options.Seed),
+                (null, { } build) => SampleBoot.Start(build, data, services, options.Seed),
             });
         }
+    }
+
+    /// <summary>The game's scene is built but no level has drawn yet, so a seed given now decides the whole run.</summary>
+    private static World Seeded(World world, int? seed)
+    {
+        if (seed is { } value)
+        {
+            Rng.Seed(value);
+        }
+
+        return world;
     }
 }

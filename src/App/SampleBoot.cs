@@ -7,10 +7,12 @@ namespace App;
 /// <summary>Starts one of the template library's sample scenes instead of the game.</summary>
 public static class SampleBoot
 {
-    public static World Start(Action build, string? dataFolder, PlatformServices services)
+    /// <summary>A world running the sample; a seed makes its random draws the same on every run.</summary>
+    public static World Start(Action build, string? dataFolder, PlatformServices services, int? seed = null)
     {
         var world = new World(new WorldOptions
         {
+            Seed = seed,
             DataFolder = dataFolder,
             DevelopmentHost = Program.IsDevelopmentBuild,
             Services = services,

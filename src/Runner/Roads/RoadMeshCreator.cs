@@ -256,8 +256,19 @@ public class RoadMeshCreator : PathTool
         var tangent = path.GetTangent(i);
         var normal = path.GetNormal(i);
         var up = flat ? path.Up : Vec3.Cross(tangent, normal);
-        var right = flat ? Vec3.Cross(up, tangent) : normal;
+        var right = flat ? Across(up, tangent, normal) : normal;
         return (point - (right * width), point + (right * width), up, right);
+    }
+
+    /// <summary>
+    /// Level across a flat road: square to its up and its way. Up crossed with the way shortens as the
+    /// road climbs, so it is made a unit again, or a climbing road would narrow; a road running straight
+    /// up has no level across, and its normal serves.
+    /// </summary>
+    private static Vec3 Across(Vec3 up, Vec3 tangent, Vec3 normal)
+    {
+        var across = Vec3.Cross(up, tangent);
+        return across.LengthSquared() > 1e-12f ? Vec3.Normalize(across) : normal;
     }
 
     /// <summary>Two triangles into a sub-mesh, every index wrapped round the ring vertices so a closed road joins up.</summary>
