@@ -1,10 +1,7 @@
 using System.Globalization;
-using _Main.Scripts.Input.Concrete;
 using _Main.Scripts.Progress;
-using Platform.Input;
 using Platform.Scene;
 using Platform.UI;
-using Zelmor.LevelSystem;
 using Zelmor.Managers;
 
 namespace Zelmor.UI;
@@ -14,9 +11,8 @@ namespace Zelmor.UI;
 /// fit the screen. Levels already won play again; the player's own level is marked and plays on from
 /// where it is. While the map is open the board takes no input; Escape closes it, as its button does.
 /// </summary>
-public sealed class MapPanel : PanelUI
+public sealed class MapPanel : ModalPanel
 {
-    public Button btnClose = null!;
     public Button btnPrevious = null!;
     public Button btnNext = null!;
     public Text pageLabel = null!;
@@ -26,22 +22,12 @@ public sealed class MapPanel : PanelUI
     /// <summary>Every tile, each with the page it is on.</summary>
     public MapTile[] tiles = [];
     public int[] tilePages = [];
-    public InputControl? input;
-
-    private bool _inputWasOpen;
-
-    public bool IsOpen => SceneObject.ActiveSelf;
 
     /// <summary>The page shown, from 0.</summary>
     public int Page { get; private set; }
 
-    public override void Open()
+    protected override void Fill()
     {
-        if (IsOpen)
-        {
-            return;
-        }
-
         var manager = LevelManager.Instance!;
         var player = manager.PlayerLevelNo;
         var pastTheList = tiles.Length > 0 && player > tiles[^1].entry!.Number;
@@ -62,29 +48,6 @@ public sealed class MapPanel : PanelUI
             ? "Level " + player.ToString(CultureInfo.InvariantCulture) + ": every level won, they come round again"
             : "Won levels play again";
         ShowPage(page);
-        if (input is not null)
-        {
-            _inputWasOpen = input.CanInput;
-            input.CanInput = false;
-        }
-
-        base.Open();
-    }
-
-    public override void Close()
-    {
-        if (!IsOpen)
-        {
-            return;
-        }
-
-        // A level won or lost meanwhile keeps its input closed.
-        if (input is not null && _inputWasOpen && StateManager.Instance?.CurrentState is not (GameState.OnWin or GameState.OnLose))
-        {
-            input.CanInput = true;
-        }
-
-        base.Close();
     }
 
     public void ShowPage(int page)
@@ -104,21 +67,13 @@ public sealed class MapPanel : PanelUI
 
     protected override void Awake()
     {
-        btnClose.AddListener(Close);
+        base.Awake();
         btnPrevious.AddListener(() => ShowPage(Page - 1));
         btnNext.AddListener(() => ShowPage(Page + 1));
         foreach (var tile in tiles)
         {
             var chosen = tile;
             tile.button.AddListener(() => Play(chosen));
-        }
-    }
-
-    protected override void Update()
-    {
-        if (Pointer.BackPressed)
-        {
-            Close();
         }
     }
 

@@ -1,8 +1,4 @@
-using _Main.Scripts.Input.Concrete;
-using Platform.Input;
-using Platform.UI;
 using Zelmor.AudioSystem;
-using Zelmor.LevelSystem;
 using Zelmor.Managers;
 
 namespace Zelmor.UI;
@@ -12,60 +8,26 @@ namespace Zelmor.UI;
 /// store by the manager it belongs to (the audio manager's mute flags, the haptic manager's switch).
 /// While the panel is open the board takes no input; Escape closes it, as its button does.
 /// </summary>
-public sealed class SettingsPanel : PanelUI
+public sealed class SettingsPanel : ModalPanel
 {
     public const int SoundTrack = 0;
     public const int MusicTrack = 1;
 
-    public Button btnClose = null!;
     public SettingsToggle sound = null!;
     public SettingsToggle music = null!;
     public SettingsToggle haptics = null!;
-    public InputControl? input;
 
-    private bool _inputWasOpen;
-
-    public bool IsOpen => SceneObject.ActiveSelf;
-
-    public override void Open()
+    protected override void Fill()
     {
-        if (IsOpen)
-        {
-            return;
-        }
-
         var audio = AudioManager.Instance;
         sound.Show(audio is null || !audio.IsSoundMuted);
         music.Show(audio is null || !audio.IsMusicMuted);
         haptics.Show(HapticManager.Instance is not { } manager || manager.HapticsEnabled);
-        if (input is not null)
-        {
-            _inputWasOpen = input.CanInput;
-            input.CanInput = false;
-        }
-
-        base.Open();
-    }
-
-    public override void Close()
-    {
-        if (!IsOpen)
-        {
-            return;
-        }
-
-        // A level won or lost meanwhile keeps its input closed.
-        if (input is not null && _inputWasOpen && StateManager.Instance?.CurrentState is not (GameState.OnWin or GameState.OnLose))
-        {
-            input.CanInput = true;
-        }
-
-        base.Close();
     }
 
     protected override void Awake()
     {
-        btnClose.AddListener(Close);
+        base.Awake();
         sound.Changed += on => Mute(SoundTrack, !on);
         music.Changed += on => Mute(MusicTrack, !on);
         haptics.Changed += on =>
@@ -75,14 +37,6 @@ public sealed class SettingsPanel : PanelUI
                 manager.HapticsEnabled = on;
             }
         };
-    }
-
-    protected override void Update()
-    {
-        if (Pointer.BackPressed)
-        {
-            Close();
-        }
     }
 
     private static void Mute(int track, bool muted)
