@@ -28,14 +28,8 @@ internal static class LabCommands
 
     public static int Rate(string path, int seeds, int seed, IReadOnlyList<PlayerKind> players, WorkerSettings workers, FileInfo? csv, FileInfo? chart)
     {
-        RatingSet set;
-        try
+        if (Load(path, "this content") is not { } set)
         {
-            set = RatingSet.Load(path);
-        }
-        catch (ContentException e)
-        {
-            Console.Error.WriteLine($"the game would refuse this content: {e.Message}");
             return ContentRefused;
         }
 
@@ -106,14 +100,8 @@ internal static class LabCommands
     /// </summary>
     public static int Par(string path, int seeds, int seed, WorkerSettings workers)
     {
-        RatingSet set;
-        try
+        if (Load(path, "this content") is not { } set)
         {
-            set = RatingSet.Load(path);
-        }
-        catch (ContentException e)
-        {
-            Console.Error.WriteLine($"the game would refuse this content: {e.Message}");
             return ContentRefused;
         }
 
@@ -183,14 +171,8 @@ internal static class LabCommands
         File.WriteAllText(Path.Combine(levels, "levels.json"), System.Text.Json.JsonSerializer.Serialize(list, Indented));
         Console.WriteLine($"{count} candidates written to {levels}");
 
-        RatingSet set;
-        try
+        if (Load(output.FullName, "a candidate") is not { } set)
         {
-            set = RatingSet.Load(output.FullName);
-        }
-        catch (ContentException e)
-        {
-            Console.Error.WriteLine($"the game would refuse a candidate: {e.Message}");
             return ContentRefused;
         }
 
@@ -229,6 +211,20 @@ internal static class LabCommands
             {
                 Console.WriteLine($"{ResultTable.Name(player)} wins {trend}");
             }
+        }
+    }
+
+    /// <summary>The set at a path, read through the game's own checks; none, said on standard error, when they refuse it.</summary>
+    private static RatingSet? Load(string path, string what)
+    {
+        try
+        {
+            return RatingSet.Load(path);
+        }
+        catch (ContentException e)
+        {
+            Console.Error.WriteLine($"the game would refuse {what}: {e.Message}");
+            return null;
         }
     }
 }
