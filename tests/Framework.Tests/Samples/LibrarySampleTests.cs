@@ -122,6 +122,28 @@ public sealed class LibrarySampleTests : IDisposable
     }
 
     [Fact]
+    public void TheMusicLineSaysPlayingOnceTheFadeHasEndedAndStoppedOnceTheFadeOutHas()
+    {
+        Press(Button("Music A"));
+        _host.Advance(1f);
+        Assert.Equal("music: loop A, fading in", Status(2));
+        _host.Advance(0.6f);
+        Assert.Equal("music: loop A, playing", Status(2));
+
+        // Loop A still plays at full volume until the swap lands; that is not loop B playing.
+        Press(Button("Music B"));
+        Assert.Equal("music: loop B, fading in", Status(2));
+        _host.Advance(1.6f);
+        Assert.Equal("music: loop B, playing", Status(2));
+
+        Press(Button("Stop music"));
+        _host.Advance(0.8f);
+        Assert.Equal("music: fading out", Status(2));
+        _host.Advance(0.3f);
+        Assert.Equal("music: stopped", Status(2));
+    }
+
+    [Fact]
     public void TheMuteTogglesSilenceTheirTrackAndHoldAfterARestart()
     {
         Press(Button("Sound"));
