@@ -1,9 +1,11 @@
 using Authoring.Samples;
 using Authoring.Samples.Library;
+using Platform.Audio;
 using Platform.Hosting;
 using Platform.Rendering;
 using Platform.Scene;
 using Platform.Services;
+using Platform.Storage;
 using Platform.UI;
 using Zelmor.AudioSystem;
 using Zelmor.Utilities;
@@ -121,9 +123,17 @@ public sealed class LibrarySampleTests : IDisposable
         Assert.Equal(0, Playing("theme_b"));
     }
 
-    [Fact]
-    public void TheMusicLineSaysPlayingOnceTheFadeHasEndedAndStoppedOnceTheFadeOutHas()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheMusicLineSaysPlayingOnceTheFadeHasEndedAndStoppedOnceTheFadeOutHas(bool withoutADevice)
     {
+        if (withoutADevice)
+        {
+            _host.Dispose();
+            _host = Boot(new PlatformServices(new PreferenceStore(null), new RecordingHaptics(), new RecordingAnalytics(), new NoDevice()));
+        }
+
         Press(Button("Music A"));
         _host.Advance(1f);
         Assert.Equal("music: loop A, fading in", Status(2));
@@ -169,9 +179,9 @@ public sealed class LibrarySampleTests : IDisposable
         Assert.False(_stage.AudioManager.GetIsMuted(LibraryStage.SoundTrack));
     }
 
-    private HeadlessHost Boot()
+    private HeadlessHost Boot(PlatformServices? services = null)
     {
-        var host = new HeadlessHost(new WorldOptions { DataFolder = _folder }) { FailOnError = true };
+        var host = new HeadlessHost(new WorldOptions { DataFolder = _folder, Services = services }) { FailOnError = true };
         host.Load(() => _stage = LibrarySample.Build());
         host.Step();
         return host;
@@ -194,5 +204,31 @@ public sealed class LibrarySampleTests : IDisposable
         _host.Step();
         _host.Pointer.Release();
         _host.Step();
+    }
+
+    /// <summary>A machine without a sound device: voices get ids, nothing ever plays.</summary>
+    private sealed class NoDevice : IAudioOutput
+    {
+        private int voices;
+
+        public int Play(AudioClip clip, float volume, float pitch, bool loop, AudioMixer? mixer = null, float pan = 0f) => ++voices;
+
+        public void SetVolume(int voice, float volume)
+        {
+        }
+
+        public void Stop(int voice)
+        {
+        }
+
+        public bool IsPlaying(int voice) => false;
+
+        public void ApplyMixer(AudioMixer mixer)
+        {
+        }
+
+        public void Dispose()
+        {
+        }
     }
 }

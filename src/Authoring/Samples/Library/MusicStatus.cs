@@ -6,9 +6,10 @@ using Zelmor.AudioSystem;
 namespace Authoring.Samples.Library;
 
 /// <summary>
-/// The music line of the status block: it says a loop is fading in until the music source plays that
-/// loop at full volume, then that it plays; after a stop, that it fades out until the source has stopped.
-/// The text is rebuilt only when what it says changes.
+/// The music line of the status block: it says a loop is fading in until the music source has faded
+/// that loop up to full volume, then that it plays; after a stop, that it fades out until the source's
+/// volume has come down to nothing. It reads the source's volume, not the device, so a machine without
+/// sound shows the same. The text is rebuilt only when what it says changes.
 /// </summary>
 public sealed class MusicStatus : Behaviour
 {
@@ -18,6 +19,10 @@ public sealed class MusicStatus : Behaviour
     private string loop = string.Empty;
     private float volume;
     private Phase phase;
+
+    // Whether the asked-for fade has been seen on the source: until its job runs, the source still
+    // shows whatever it did before (the old loop at full volume, say).
+    private bool fadeSeen;
 
     private enum Phase
     {
@@ -42,21 +47,39 @@ public sealed class MusicStatus : Behaviour
 
     protected override void LateUpdate()
     {
-        var source = AudioManager.Instance?.tracks[LibraryStage.MusicTrack].ActiveAudioSource;
-        var playing = source.Exists() && source.IsPlaying;
-        if (phase == Phase.FadingIn && playing && source!.Clip == wanted && source.Volume >= volume - 1e-4f)
+        const float Silence = 1e-4f;
+        if (phase is not (Phase.FadingIn or Phase.FadingOut)
+            || AudioManager.Instance?.tracks[LibraryStage.MusicTrack].ActiveAudioSource is not { } source || !source.Exists())
         {
-            Show(Phase.Playing);
+            return;
         }
-        else if (phase == Phase.FadingOut && !playing)
+
+        if (phase == Phase.FadingIn && source.Clip == wanted)
         {
-            Show(Phase.Stopped);
+            var full = source.Volume >= volume - Silence;
+            if (fadeSeen && full)
+            {
+                Show(Phase.Playing);
+            }
+
+            fadeSeen |= !full;
+        }
+        else if (phase == Phase.FadingOut)
+        {
+            var silent = source.Volume <= Silence;
+            if (fadeSeen && silent)
+            {
+                Show(Phase.Stopped);
+            }
+
+            fadeSeen |= !silent;
         }
     }
 
     private void Show(Phase now)
     {
         phase = now;
+        fadeSeen = false;
         if (text is null)
         {
             return;
