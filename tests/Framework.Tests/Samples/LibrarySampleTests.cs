@@ -80,6 +80,25 @@ public sealed class LibrarySampleTests : IDisposable
     }
 
     [Fact]
+    public void APressOnACrateHandsItBackToThePoolAndIsNoFloorClick()
+    {
+        _host.Advance(2f);
+        var crate = Cycler.LastCrate!;
+        var screen = _stage.Camera.WorldToScreenPoint(crate.Transform.Position);
+
+        _host.Pointer.Press(new Vec2(screen.X, screen.Y));
+        _host.Step();
+        _host.Pointer.Release();
+        _host.Step();
+
+        Assert.False(crate.ActiveSelf);
+        Assert.Same(_stage.ObjectPooler.Transform, crate.Transform.Parent);
+        Assert.Contains(crate, _stage.ObjectPooler.Peek(PoolCycler.CrateTag));
+        Assert.Contains("handed back", Status(1));
+        Assert.Null(_host.World.FindAny<ClickBurst>()!.LastBurst);
+    }
+
+    [Fact]
     public void APressOnTheFloorBurstsSparksThereAndAPressOnAButtonDoesNot()
     {
         var floorPoint = new Vec2(150, 400);

@@ -1,4 +1,3 @@
-using Platform.UI;
 using Zelmor.AudioSystem;
 using static Authoring.Samples.Library.LibrarySounds;
 
@@ -17,8 +16,9 @@ public sealed class AudioDemo : ILibraryDemo
         stage.AddSound(Chime, "chime", LibraryStage.SoundTrack);
         stage.AddSound(ThemeA, "theme_a", LibraryStage.MusicTrack);
         stage.AddSound(ThemeB, "theme_b", LibraryStage.MusicTrack);
-        var status = stage.AddStatus("music: none · click the floor for sparks").SceneObject.AddComponent<MusicStatus>();
-        status.text = status.GetComponent<Text>();
+        var line = stage.AddStatus("music: none · click the floor for sparks");
+        var status = line.SceneObject.AddComponent<MusicStatus>();
+        status.text = line;
         var playing = AudioName.None;
 
         stage.AddButton("Chimes", () =>

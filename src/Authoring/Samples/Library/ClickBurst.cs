@@ -11,6 +11,9 @@ namespace Authoring.Samples.Library;
 /// A press on the floor bursts a pooled spark effect there, with a spark sound from the same spot. A
 /// press on a button, or on a thing of the "Click" layer that takes presses itself, is not a floor click.
 /// </summary>
+// Runs before the things that answer a press, which may hide themselves (a crate going back to its
+// pool), so the ray still meets what was pressed.
+[ExecutionOrder(-1)]
 public sealed class ClickBurst : Behaviour
 {
     public const string SparkTag = "spark";

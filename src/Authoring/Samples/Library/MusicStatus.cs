@@ -1,5 +1,5 @@
-using Platform.Services;
 using Platform.Scene;
+using Platform.Services;
 using Platform.UI;
 using Zelmor.AudioSystem;
 
