@@ -1,9 +1,11 @@
 using Authoring.Samples;
 using Authoring.Samples.Library;
+using Platform.Audio;
 using Platform.Hosting;
 using Platform.Rendering;
 using Platform.Scene;
 using Platform.Services;
+using Platform.Storage;
 using Platform.UI;
 using Zelmor.AudioSystem;
 using Zelmor.Utilities;
@@ -78,6 +80,25 @@ public sealed class LibrarySampleTests : IDisposable
     }
 
     [Fact]
+    public void APressOnACrateHandsItBackToThePoolAndIsNoFloorClick()
+    {
+        _host.Advance(2f);
+        var crate = Cycler.LastCrate!;
+        var screen = _stage.Camera.WorldToScreenPoint(crate.Transform.Position);
+
+        _host.Pointer.Press(new Vec2(screen.X, screen.Y));
+        _host.Step();
+        _host.Pointer.Release();
+        _host.Step();
+
+        Assert.False(crate.ActiveSelf);
+        Assert.Same(_stage.ObjectPooler.Transform, crate.Transform.Parent);
+        Assert.Contains(crate, _stage.ObjectPooler.Peek(PoolCycler.CrateTag));
+        Assert.Contains("handed back", Status(1));
+        Assert.Null(_host.World.FindAny<ClickBurst>()!.LastBurst);
+    }
+
+    [Fact]
     public void APressOnTheFloorBurstsSparksThereAndAPressOnAButtonDoesNot()
     {
         var floorPoint = new Vec2(150, 400);
@@ -121,6 +142,36 @@ public sealed class LibrarySampleTests : IDisposable
         Assert.Equal(0, Playing("theme_b"));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheMusicLineSaysPlayingOnceTheFadeHasEndedAndStoppedOnceTheFadeOutHas(bool withoutADevice)
+    {
+        if (withoutADevice)
+        {
+            _host.Dispose();
+            _host = Boot(new PlatformServices(new PreferenceStore(null), new RecordingHaptics(), new RecordingAnalytics(), new NoDevice()));
+        }
+
+        Press(Button("Music A"));
+        _host.Advance(1f);
+        Assert.Equal("music: loop A, fading in", Status(2));
+        _host.Advance(0.6f);
+        Assert.Equal("music: loop A, playing", Status(2));
+
+        // Loop A still plays at full volume until the swap lands; that is not loop B playing.
+        Press(Button("Music B"));
+        Assert.Equal("music: loop B, fading in", Status(2));
+        _host.Advance(1.6f);
+        Assert.Equal("music: loop B, playing", Status(2));
+
+        Press(Button("Stop music"));
+        _host.Advance(0.8f);
+        Assert.Equal("music: fading out", Status(2));
+        _host.Advance(0.3f);
+        Assert.Equal("music: stopped", Status(2));
+    }
+
     [Fact]
     public void TheMuteTogglesSilenceTheirTrackAndHoldAfterARestart()
     {
@@ -147,9 +198,9 @@ public sealed class LibrarySampleTests : IDisposable
         Assert.False(_stage.AudioManager.GetIsMuted(LibraryStage.SoundTrack));
     }
 
-    private HeadlessHost Boot()
+    private HeadlessHost Boot(PlatformServices? services = null)
     {
-        var host = new HeadlessHost(new WorldOptions { DataFolder = _folder }) { FailOnError = true };
+        var host = new HeadlessHost(new WorldOptions { DataFolder = _folder, Services = services }) { FailOnError = true };
         host.Load(() => _stage = LibrarySample.Build());
         host.Step();
         return host;
@@ -172,5 +223,31 @@ public sealed class LibrarySampleTests : IDisposable
         _host.Step();
         _host.Pointer.Release();
         _host.Step();
+    }
+
+    /// <summary>A machine without a sound device: voices get ids, nothing ever plays.</summary>
+    private sealed class NoDevice : IAudioOutput
+    {
+        private int voices;
+
+        public int Play(AudioClip clip, float volume, float pitch, bool loop, AudioMixer? mixer = null, float pan = 0f) => ++voices;
+
+        public void SetVolume(int voice, float volume)
+        {
+        }
+
+        public void Stop(int voice)
+        {
+        }
+
+        public bool IsPlaying(int voice) => false;
+
+        public void ApplyMixer(AudioMixer mixer)
+        {
+        }
+
+        public void Dispose()
+        {
+        }
     }
 }

@@ -32,6 +32,8 @@ public sealed class MotionDemoTests : IDisposable
 
     private Camera Camera => _stage.Camera;
 
+    private SilentAudio Output => (SilentAudio)_host.World.Services.Audio;
+
     private NoiseStage Noise => _host.World.FindAny<VirtualCamera>()!.GetStage<NoiseStage>()!;
 
     [Fact]
@@ -145,6 +147,63 @@ public sealed class MotionDemoTests : IDisposable
         Assert.Equal("Idle", animator.CurrentState!.Name);
         Tap(puppet.Transform.Position);
         Assert.Equal("Hop", animator.CurrentState!.Name);
+    }
+
+    [Theory]
+    [InlineData("Motion Floor")]
+    [InlineData("Board")]
+    [InlineData("Puppet")]
+    public void APressOnAThingThatTakesPressesIsNoFloorClick(string thing)
+    {
+        GoToCorner();
+        var target = thing == "Puppet" ? Find("Puppet Stand").Transform.GetChild(0)! : Find(thing).Transform;
+
+        _host.Pointer.Press(Screen(target.Position));
+        _host.Step();
+        var stroke = Find("Stroke").GetComponent<LineRenderer>()!.PositionCount;
+        _host.Pointer.Release();
+        _host.Step();
+
+        Assert.Null(_host.World.FindAny<ClickBurst>()!.LastBurst);
+        Assert.DoesNotContain(Output.History, v => v.Clip.Name == "spark");
+        Assert.True(thing switch
+        {
+            "Motion Floor" => Find("Ball").GetComponent<Rigidbody>()!.Velocity.Y > 0f,
+            "Board" => stroke == 1,
+            _ => Find("Puppet Stand").Transform.GetChild(0)!.SceneObject.GetComponent<Animator>()!.CurrentState!.Name == "Hop",
+        });
+    }
+
+    [Fact]
+    public void FromTheCornerTheSignsShowTheirWaysAndCarryTheirNames()
+    {
+        GoToCorner();
+        var eye = Camera.Transform.Position;
+        Transform Sign(string mode) => Find($"Sign {mode}").Transform;
+        bool ShowsItsFace(string mode) => Vec3.Dot(Sign(mode).Forward, eye - Sign(mode).Position) > 0f;
+
+        Assert.True(ShowsItsFace("LookAt"));
+        Assert.False(ShowsItsFace("CameraForward"));
+        Assert.False(ShowsItsFace("Billboard"));
+        foreach (var mode in new[] { "LookAt", "CameraForward", "Billboard" })
+        {
+            var label = _stage.Canvas.Transform.Find($"Label {mode}")!;
+            var under = Screen(Sign(mode).Position + new Vec3(0f, -0.35f, 0f));
+            Assert.StartsWith(mode, label.SceneObject.GetComponent<Text>()!.Value, StringComparison.Ordinal);
+            Assert.True(Vec2.Distance(under, new Vec2(label.Position.X, label.Position.Y)) < 0.5f, $"{mode} label at {label.Position}, sign at {under}");
+        }
+
+        // Level view: the two signs that take the camera's forward stand alike; a shake rolls only the billboard.
+        Assert.True(Vec3.Dot(Sign("Billboard").Up, Sign("CameraForward").Up) > 0.99999f);
+        Press(Button("Smooth shake"));
+        var roll = 0f;
+        for (var i = 0; i < 48; i++)
+        {
+            _host.Step();
+            roll = MathF.Max(roll, MathF.Acos(Math.Clamp(Vec3.Dot(Sign("Billboard").Up, Sign("CameraForward").Up), -1f, 1f)) * 180f / MathF.PI);
+        }
+
+        Assert.InRange(roll, 2f, 10f);
     }
 
     [Fact]

@@ -16,7 +16,9 @@ public sealed class AudioDemo : ILibraryDemo
         stage.AddSound(Chime, "chime", LibraryStage.SoundTrack);
         stage.AddSound(ThemeA, "theme_a", LibraryStage.MusicTrack);
         stage.AddSound(ThemeB, "theme_b", LibraryStage.MusicTrack);
-        var status = stage.AddStatus("music: none · click the floor for sparks");
+        var line = stage.AddStatus("music: none · click the floor for sparks");
+        var status = line.SceneObject.AddComponent<MusicStatus>();
+        status.text = line;
         var playing = AudioName.None;
 
         stage.AddButton("Chimes", () =>
@@ -31,7 +33,7 @@ public sealed class AudioDemo : ILibraryDemo
         {
             AudioManager.Instance!.PlayAudio(name).SetLoop(true).SetVolume(MusicVolume).SetFade(1.5f);
             playing = name;
-            status.Value = $"music: {label}, fading in";
+            status.FadeIn(name, label, MusicVolume);
         }
 
         stage.AddButton("Music A", () => Music(ThemeA, "loop A"));
@@ -45,7 +47,7 @@ public sealed class AudioDemo : ILibraryDemo
 
             AudioManager.Instance!.StopAudio(playing).SetVolume(MusicVolume).SetFade(1f);
             playing = AudioName.None;
-            status.Value = "music: fading out";
+            status.FadeOut();
         });
     }
 }

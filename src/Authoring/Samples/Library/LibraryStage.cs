@@ -20,7 +20,9 @@ public sealed class LibraryStage
     public const int MusicTrack = 1;
 
     private const int Columns = 3;
-    private const float ButtonWidth = 160f;
+    private const float ButtonWidth = 166f;
+    private const float LabelPadding = 10f;
+    private const float LabelSize = 20f;
     private const float ButtonHeight = 58f;
     private const float Gap = 10f;
     private const float StatusLineHeight = 30f;
@@ -107,7 +109,9 @@ public sealed class LibraryStage
         var y = -Gap - (row * (ButtonHeight + Gap));
         var button = UiFactory.Place<Button>(Panel.SceneObject, label, Top, Top, new Vec2(x, y), new Vec2(ButtonWidth, ButtonHeight));
         UiFactory.Stretch<Image>(button.SceneObject, "Background").Colour(UiPalette.Accent, UiSprites.Rounded);
-        var text = UiFactory.Stretch<Text>(button.SceneObject, "Label").Write(label, 22f, UiPalette.Light, bold: true);
+        // Sized so the longest label ("Smooth shake") keeps clear of the rounded edges.
+        var text = UiFactory.Stretch<Text>(button.SceneObject, "Label").Write(label, LabelSize, UiPalette.Light, bold: true);
+        text.SizeDelta = new Vec2(-2f * LabelPadding, 0f);
         button.AddListener(() => onClick(text));
         buttons.Add(button);
         return button;

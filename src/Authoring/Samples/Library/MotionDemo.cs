@@ -31,6 +31,7 @@ public sealed class MotionDemo : ILibraryDemo
     private static readonly Vec3 CornerAim = new(0f, 1.05f, -0.8f);
     private static readonly Rgba FloorColour = Rgba.FromHex("#55627A");
     private static readonly Rgba BoardColour = Rgba.FromHex("#141A23");
+    private static readonly Vec2 Top = new(0.5f, 1f);
 
     public void Build(LibraryStage stage)
     {
@@ -38,7 +39,7 @@ public sealed class MotionDemo : ILibraryDemo
         var hint = stage.AddStatus(Hint);
         FloorAndBall();
         Sketch();
-        Billboards();
+        Billboards(stage);
         MorphingBlob();
         var puppet = Puppet();
 
@@ -83,7 +84,7 @@ public sealed class MotionDemo : ILibraryDemo
         {
             AssetName = "Shake",
             PositionNoise = [new NoiseChannel(new Vec3(0.15f, 0.15f, 0.08f), new Vec3(9f, 11f, 7f))],
-            OrientationNoise = [new NoiseChannel(new Vec3(1.5f, 1.5f, 2.5f), new Vec3(7f, 8f, 5f)), new NoiseChannel(new Vec3(0.4f), new Vec3(23f))],
+            OrientationNoise = [new NoiseChannel(new Vec3(1.5f, 1.5f, 8f), new Vec3(7f, 8f, 11f)), new NoiseChannel(new Vec3(0.4f), new Vec3(23f))],
         };
         return shake;
     }
@@ -99,6 +100,7 @@ public sealed class MotionDemo : ILibraryDemo
     private static void FloorAndBall()
     {
         var floor = Solid("Motion Floor", MeshShape.Box, FloorColour, Corner + new Vec3(0f, -0.05f, -1.9f), new Vec3(6f, 0.1f, 6.6f));
+        floor.Layer = LayerMask.NameToLayer(ClickBurst.PressableLayer);
         var collider = floor.AddComponent<BoxCollider>();
 
         var ball = Solid("Ball", MeshShape.Sphere, Rgba.FromHex("#F08A4B"), Corner + new Vec3(0f, 0.2f, -2.4f), new Vec3(0.4f));
@@ -111,7 +113,10 @@ public sealed class MotionDemo : ILibraryDemo
 
     private static void Sketch()
     {
-        Solid("Board", MeshShape.Box, BoardColour, Corner + new Vec3(0f, 1.6f, BoardDepth + 0.1f), new Vec3(5.2f, 3.2f, 0.1f));
+        // The board draws by its own plane; its collider only tells the sparks that a press here is a stroke.
+        var board = Solid("Board", MeshShape.Box, BoardColour, Corner + new Vec3(0f, 1.6f, BoardDepth + 0.1f), new Vec3(5.2f, 3.2f, 0.1f));
+        board.Layer = LayerMask.NameToLayer(ClickBurst.PressableLayer);
+        board.AddComponent<BoxCollider>();
         var line = new SceneObject("Stroke").AddComponent<LineRenderer>();
         line.WidthMultiplier = 0.08f;
         line.EndWidth = 0.5f;
@@ -132,20 +137,44 @@ public sealed class MotionDemo : ILibraryDemo
         sketch.boardMax = new Vec2(Corner.X + 2.4f, 3f);
     }
 
-    /// <summary>Three signs that turn to the camera in three ways; a shake shows them keep up.</summary>
-    private static void Billboards()
+    /// <summary>
+    /// Three signs that turn to the camera in three ways, each with its face (its forward side) bright
+    /// and its back a dark shade of the same colour, and a label naming its way. Seen from the corner,
+    /// the one that looks at the camera shows its face; the two that take the camera's forward show their
+    /// backs, square to the view; a shake rolls the view, and only the billboard rolls with it.
+    /// </summary>
+    private static void Billboards(LibraryStage stage)
     {
-        (LookAtCamera.LookMode Mode, string Colour, float X)[] signs =
+        (LookAtCamera.LookMode Mode, string Face, string Back, float X, string Rule)[] signs =
         [
-            (LookAtCamera.LookMode.Billboard, "#F08A4B", -1.6f),
-            (LookAtCamera.LookMode.LookAt, "#3FA66A", 0f),
-            (LookAtCamera.LookMode.CameraForward, "#7FA8F0", 1.6f),
+            (LookAtCamera.LookMode.Billboard, "#F08A4B", "#6B3A1F", -1.8f, "rolls with the view"),
+            (LookAtCamera.LookMode.LookAt, "#3FA66A", "#1C4A2F", 0f, "faces the eye"),
+            (LookAtCamera.LookMode.CameraForward, "#7FA8F0", "#2F466E", 1.8f, "looks where we look"),
         ];
-        foreach (var (mode, colour, x) in signs)
+        foreach (var (mode, face, back, x, rule) in signs)
         {
-            var sign = Solid($"Sign {mode}", MeshShape.Box, Rgba.FromHex(colour), Corner + new Vec3(x, 3.65f, BoardDepth), new Vec3(1.1f, 0.5f, 0.06f));
+            var sign = new SceneObject($"Sign {mode}");
+            sign.Transform.Position = Corner + new Vec3(x, 3.75f, BoardDepth);
+            Panel(sign, "Face", Rgba.FromHex(face), 0.035f);
+            Panel(sign, "Back", Rgba.FromHex(back), -0.035f);
             sign.AddComponent<LookAtCamera>().lookMode = mode;
+
+            var follower = sign.AddComponent<SignLabel>();
+            follower.target = sign.Transform;
+            follower.text = UiFactory.Place<Text>(stage.Canvas, $"Label {mode}", Vec2.Zero, Top, Vec2.Zero, new Vec2(150f, 36f))
+                .Write($"{mode}\n{rule}", 14f, UiPalette.Light, bold: true)
+                .Passive();
+            follower.text.Free = true;
         }
+    }
+
+    /// <summary>One side of a sign, a thin slab in front of (or behind) its middle.</summary>
+    private static void Panel(SceneObject sign, string name, Rgba colour, float depth)
+    {
+        var panel = new SceneObject(name, sign.Transform);
+        panel.Transform.LocalPosition = new Vec3(0f, 0f, depth);
+        panel.Transform.LocalScale = new Vec3(1.3f, 0.5f, 0.05f);
+        Shape(panel, MeshShape.Box, colour);
     }
 
     /// <summary>A ball that morphs into a box and back for ever.</summary>
@@ -174,6 +203,7 @@ public sealed class MotionDemo : ILibraryDemo
         var puppet = new SceneObject("Puppet", stand.Transform);
         puppet.Transform.LocalScale = new Vec3(0.7f);
         Shape(puppet, MeshShape.RoundedBox, Rgba.FromHex("#F6D27A"));
+        puppet.Layer = LayerMask.NameToLayer(ClickBurst.PressableLayer);
         puppet.AddComponent<BoxCollider>();
         puppet.AddComponent<Animator>().Controller = PuppetController.BuildStates(0.35f);
         return puppet.AddComponent<PuppetController>();

@@ -1,5 +1,7 @@
 using System.Globalization;
+using Platform.Input;
 using Platform.Mathematics;
+using Platform.Physics;
 using Platform.Rendering;
 using Platform.Scene;
 using Platform.Tweening;
@@ -13,7 +15,8 @@ namespace Authoring.Samples.Library;
 /// Spawns a pooled crate on the next spot of a ring of spots every <see cref="interval"/> seconds,
 /// under the current level object, with a puff and a pop. Each crate the pool makes gets a colour of
 /// its own when first seen, so once the pool has reached its maximum the oldest crate is seen jumping
-/// to the newest spot. A new level hands every crate back to the pool before the old level goes.
+/// to the newest spot. A press on a crate hands it back to the pool at once; a new level hands every
+/// crate back before the old level goes.
 /// </summary>
 public sealed class PoolCycler : Behaviour
 {
@@ -26,6 +29,7 @@ public sealed class PoolCycler : Behaviour
     public Text? status;
 
     private readonly Dictionary<SceneObject, int> crateNumbers = [];
+    private LayerMask pressable;
     private float untilNext;
     private int nextSpot;
     private SceneObject? level;
@@ -49,6 +53,8 @@ public sealed class PoolCycler : Behaviour
         ShowStatus("new level: every crate is back");
     }
 
+    protected override void Awake() => pressable = LayerMask.GetMask(ClickBurst.PressableLayer);
+
     protected override void Start()
     {
         level = new SceneObject($"Level {++levelNumber}");
@@ -57,6 +63,13 @@ public sealed class PoolCycler : Behaviour
 
     protected override void Update()
     {
+        if (Pointer.Down && !Interface.IsPointerOverInterface() && Helper.MainCamera is { } camera
+            && Raycaster.Raycast(camera.ScreenPointToRay(Pointer.Position), out var hit, float.PositiveInfinity, pressable)
+            && hit.SceneObject is { } crate && crateNumbers.TryGetValue(crate, out var number))
+        {
+            HandBack(crate, number);
+        }
+
         untilNext -= Platform.Time.DeltaTime;
         if (untilNext > 0f || spots.Length == 0)
         {
@@ -92,6 +105,15 @@ public sealed class PoolCycler : Behaviour
         ParticlePooler.Instance?.Spawn(PuffTag, spot + new Vec3(0f, 0.4f, 0f));
         AudioManager.Instance?.PlayAudio(LibrarySounds.Pop).SetVolume(0.5f).SetRandomPitch(0.9f, 1.1f);
         ShowStatus(string.Create(CultureInfo.InvariantCulture, $"spawn {Spawned}: crate #{number + 1}"));
+    }
+
+    private void HandBack(SceneObject crate, int number)
+    {
+        var spot = crate.Transform.Position;
+        ObjectPooler.Instance?.Release(crate, CrateTag);
+        ParticlePooler.Instance?.Spawn(PuffTag, spot + new Vec3(0f, 0.4f, 0f));
+        AudioManager.Instance?.PlayAudio(LibrarySounds.Pop).SetVolume(0.5f).SetPitch(0.8f);
+        ShowStatus(string.Create(CultureInfo.InvariantCulture, $"crate #{number + 1} handed back"));
     }
 
     private void ShowStatus(string what)

@@ -1,11 +1,12 @@
 using Platform.Mathematics;
+using Platform.Physics;
 using Platform.Rendering;
 using Platform.Scene;
 using Zelmor.Utilities;
 
 namespace Authoring.Samples.Library;
 
-/// <summary>The object pool: crates spawned on a timer around a ring (three made at start, growing to six), and a button for a new level.</summary>
+/// <summary>The object pool: crates spawned on a timer around a ring (three made at start, growing to six), handed back when pressed, and a button for a new level.</summary>
 public sealed class PoolDemo : ILibraryDemo
 {
     private const int Spots = 9;
@@ -21,6 +22,10 @@ public sealed class PoolDemo : ILibraryDemo
         var renderer = crate.AddComponent<MeshRenderer>();
         renderer.Mesh = new Mesh(MeshShape.RoundedBox, "Crate");
         renderer.SharedMaterial = new Material("Crate", Rgba.white);
+
+        // A crate takes a press of its own (back to the pool), so a press on it is no floor click.
+        crate.Layer = LayerMask.NameToLayer(ClickBurst.PressableLayer);
+        crate.AddComponent<BoxCollider>();
         stage.ObjectPooler.pools.Add(new ObjectPooler.Pool { Tag = PoolCycler.CrateTag, Prefab = crate, InitialSize = 3, MaxSize = 6 });
 
         var puff = SceneObject.CreateTemplate("Puff").AddComponent<ParticleBurst>();
