@@ -29,6 +29,7 @@ public static class RunnerLaneSample
         light.Ambient = 0.45f;
 
         new SceneObject("GameManager").AddComponent<GameManager>();
+        new SceneObject("Motion Watch").AddComponent<MotionWatch>();
         var levels = new SceneObject("LevelManager").AddComponent<LevelManager>();
         levels.Levels = [Level()];
         levels.TutorialLevels = [];
