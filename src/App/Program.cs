@@ -68,7 +68,7 @@ public static class Program
             {
                 FrameLimit = options.FrameLimit,
                 ScreenshotPath = options.ScreenshotPath,
-                RestWhenStill = sample is null,
+                RestWhenStill = true,
 
                 // A refused content file names the file, the field and the rule: that is all its author needs.
                 IsUserFacing = e => e is ContentException,

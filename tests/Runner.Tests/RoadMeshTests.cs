@@ -87,7 +87,7 @@ public sealed class RoadMeshTests : IDisposable
     }
 
     [Fact]
-    public void ARebuildKeepsTheHolderAndMeshAndReplacesTheConvexCollider()
+    public void ARebuildKeepsTheHolderTheMeshAndTheConvexCollider()
     {
         var road = Road([Vec3.Zero, new Vec3(0, 0, 10)]);
         road.TriggerUpdate();
@@ -106,10 +106,10 @@ public sealed class RoadMeshTests : IDisposable
         _scene.Step();
         Assert.Same(holder, road.meshHolder);
         Assert.Same(mesh, road.mesh);
-        Assert.True(collider.IsDestroyed);
-        var replacement = Assert.Single(holder.Components.OfType<MeshCollider>());
-        Assert.True(replacement.Convex);
-        Assert.Same(mesh, replacement.SharedMesh);
+        Assert.Same(collider, Assert.Single(holder.Components.OfType<MeshCollider>()));
+        Assert.False(collider.IsDestroyed);
+        Assert.True(collider.Convex);
+        Assert.Same(mesh, collider.SharedMesh);
         Assert.True(holder.Transform.Position.Length() < 1e-5f);
         Assert.True(Quat.Dot(Quat.Identity, holder.Transform.Rotation) > 0.99999f);
         Assert.True(Vec3.Distance(new Vec3(5, 0, 5 + road.roadWidth), mesh.Vertices[0]) < 1e-4f);

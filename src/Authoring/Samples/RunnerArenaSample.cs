@@ -30,6 +30,7 @@ public static class RunnerArenaSample
         light.Transform.Rotation = MathUtil.Euler(60f, -30f, 0f);
         light.Ambient = 0.45f;
         new SceneObject("GameManager").AddComponent<GameManager>();
+        new SceneObject("Motion Watch").AddComponent<MotionWatch>();
 
         BuildArena(new SceneObject("Arena"));
         follow.target = Walker();

@@ -14,21 +14,25 @@ namespace Authoring.Samples;
 /// </summary>
 public static class RunnerLaneSample
 {
+    private const float LaneWidth = 8.4f;
+
     public static void Build()
     {
         var camera = new SceneObject("Main Camera").AddComponent<Camera>();
         camera.FieldOfView = 55f;
         camera.Background = Rgba.FromHex("#F2C59B");
         var follow = camera.SceneObject.AddComponent<RunnerCameraFollow>();
-        follow.offset = new Vec3(0f, 7f, -9f);
+        follow.offset = new Vec3(0f, 8f, -12f);
         follow.lookAhead = 10f;
         follow.followHeading = false;
+        follow.sidewaysShare = 0f;
 
         var light = new SceneObject("Sun").AddComponent<Light>();
         light.Transform.Rotation = MathUtil.Euler(50f, 25f, 0f);
         light.Ambient = 0.45f;
 
         new SceneObject("GameManager").AddComponent<GameManager>();
+        new SceneObject("Motion Watch").AddComponent<MotionWatch>();
         var levels = new SceneObject("LevelManager").AddComponent<LevelManager>();
         levels.Levels = [Level()];
         levels.TutorialLevels = [];
@@ -42,7 +46,7 @@ public static class RunnerLaneSample
         var level = template.AddComponent<RunnerLaneLevel>();
         var track = RunnerTemplates.Lit("Track", "#5C6B7A");
         var stripe = RunnerTemplates.Lit("Stripe", "#F4F1E8");
-        RunnerTemplates.Block(template, "Lane", track, new Vec3(0f, -0.5f, RunnerLaneLevel.Length / 2f), new Vec3(8.4f, 1f, RunnerLaneLevel.Length + 20f));
+        RunnerTemplates.Block(template, "Lane", track, new Vec3(0f, -0.5f, RunnerLaneLevel.Length / 2f), new Vec3(LaneWidth, 1f, RunnerLaneLevel.Length + 20f));
         for (var side = -1; side <= 1; side += 2)
         {
             RunnerTemplates.Part(template, "Edge", MeshShape.Box, stripe, new Vec3(side * 4.3f, 0.1f, RunnerLaneLevel.Length / 2f), new Vec3(0.3f, 0.2f, RunnerLaneLevel.Length + 20f));
@@ -63,7 +67,7 @@ public static class RunnerLaneSample
         body.Transform.LocalPosition = new Vec3(0f, 1f, 0f);
         move.playerModel = RunnerTemplates.Figure(body.Transform);
 
-        var finish = RunnerTemplates.FinishGate(template.Transform);
+        var finish = RunnerTemplates.FinishGate(template.Transform, LaneWidth);
         finish.Transform.LocalPosition = new Vec3(0f, 0f, RunnerLaneLevel.Length);
         finish.GetComponent<RunnerFinishLine>()!.runner = runner.Transform;
         return level;

@@ -27,6 +27,7 @@ public static class RunnerSample
         light.Ambient = 0.45f;
 
         new SceneObject("GameManager").AddComponent<GameManager>();
+        new SceneObject("Motion Watch").AddComponent<MotionWatch>();
         var levels = new SceneObject("LevelManager").AddComponent<LevelManager>();
         levels.Levels = [RunnerTemplates.BuildLevel().GetComponent<RunnerLevel>()!];
         levels.TutorialLevels = [];

@@ -15,6 +15,9 @@ internal static class RunnerTemplates
 {
     private const float DeckHalfWidth = 4f;
 
+    /// <summary>The width of a road's top: the chain's roads are built 3 either side of their path.</summary>
+    private const float RoadWidth = 6f;
+
     public static SceneObject BuildLevel()
     {
         var level = SceneObject.CreateTemplate("Runner Level");
@@ -137,37 +140,43 @@ internal static class RunnerTemplates
         return piece;
     }
 
-    /// <summary>A green arch over the road's start.</summary>
+    /// <summary>
+    /// A green arch over the road's start, its banner higher than the camera rides, so the camera's
+    /// view of the runner passes under it all the way through.
+    /// </summary>
     private static SceneObject StartArch()
     {
         var arch = SceneObject.CreateTemplate("Start Arch");
         var green = Lit("Start Green", "#3FBF6A");
-        Gate(arch, green, Lit("Start Banner", "#E8FFF0"));
+        Gate(arch, green, Lit("Start Banner", "#E8FFF0"), RoadWidth, 10.3f);
         return arch;
     }
 
     /// <summary>The finish: a gate with a chequered banner and a chequered line across the road, which ends the run.</summary>
-    /// <summary>The finish: a gate with a chequered banner and a chequered line across the road, which ends the run.</summary>
-    private static SceneObject FinishGate() => FillFinishGate(SceneObject.CreateTemplate("Finish Gate"));
+    private static SceneObject FinishGate() => FillFinishGate(SceneObject.CreateTemplate("Finish Gate"), RoadWidth);
 
-    /// <summary>A finish gate built under a parent, facing along the parent's +z.</summary>
-    internal static SceneObject FinishGate(Transform parent) => FillFinishGate(new SceneObject("Finish Gate", parent));
+    /// <summary>A finish gate built under a parent, facing along the parent's +z, its line across a way so wide.</summary>
+    internal static SceneObject FinishGate(Transform parent, float width) => FillFinishGate(new SceneObject("Finish Gate", parent), width);
 
-    private static SceneObject FillFinishGate(SceneObject gate)
+    private static SceneObject FillFinishGate(SceneObject gate, float width)
     {
         gate.AddComponent<RunnerFinishLine>();
         var checks = new Material("Chequers", Rgba.white) { MainTexture = ChequerTexture(), MainTextureScale = new Vec2(8f, 1f) };
-        Gate(gate, Lit("Finish Posts", "#2B3440"), checks);
-        var line = new Material("Chequered Line", Rgba.white) { MainTexture = ChequerTexture(), MainTextureScale = new Vec2(6f, 1f) };
-        Part(gate, "Line", MeshShape.Quad, line, new Vec3(0, 0.02f, 0), new Vec3(6f, 1f, 1.5f));
+        Gate(gate, Lit("Finish Posts", "#2B3440"), checks, width, 4.4f);
+
+        // A chequer a metre square or so, whatever the width.
+        var line = new Material("Chequered Line", Rgba.white) { MainTexture = ChequerTexture(), MainTextureScale = new Vec2(MathF.Round(width), 1f) };
+        Part(gate, "Line", MeshShape.Quad, line, new Vec3(0, 0.02f, 0), new Vec3(width, 1f, 1.5f));
         return gate;
     }
 
-    private static void Gate(SceneObject gate, Material posts, Material banner)
+    /// <summary>Two posts clear of a way so wide and a banner across their tops.</summary>
+    private static void Gate(SceneObject gate, Material posts, Material banner, float width, float height)
     {
-        Part(gate, "Left Post", MeshShape.Cylinder, posts, new Vec3(-4.6f, 2.2f, 0), new Vec3(0.4f, 4.4f, 0.4f));
-        Part(gate, "Right Post", MeshShape.Cylinder, posts, new Vec3(4.6f, 2.2f, 0), new Vec3(0.4f, 4.4f, 0.4f));
-        var top = Part(gate, "Banner", MeshShape.Box, posts, new Vec3(0, 4.1f, 0), new Vec3(9.6f, 1f, 0.25f));
+        var x = (width / 2f) + 1.6f;
+        Part(gate, "Left Post", MeshShape.Cylinder, posts, new Vec3(-x, height / 2f, 0), new Vec3(0.4f, height, 0.4f));
+        Part(gate, "Right Post", MeshShape.Cylinder, posts, new Vec3(x, height / 2f, 0), new Vec3(0.4f, height, 0.4f));
+        var top = Part(gate, "Banner", MeshShape.Box, posts, new Vec3(0, height - 0.3f, 0), new Vec3((2f * x) + 0.4f, 1f, 0.25f));
         top.SharedMaterials = [banner, banner, posts];
     }
 

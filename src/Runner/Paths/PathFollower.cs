@@ -8,6 +8,7 @@ using Platform.Paths;
 /// </summary>
 public class PathFollower : Behaviour
 {
+    private readonly NearestOnPath _nearest = new();
     private PathComponent? _currentPath;
     private MoveBase? _movement;
     private float _distance;
@@ -44,7 +45,7 @@ public class PathFollower : Behaviour
 
         var dt = Time.DeltaTime;
         var speed = _movement.Speed;
-        _distance = path.GetClosestDistanceAlongPath(Transform.Position + (Transform.Forward * dt * speed));
+        _distance = _nearest.Distance(path, _currentPath.Transform.LocalToWorld, Transform.Position + (Transform.Forward * dt * speed));
         var target = path.GetPointAtDistance(_distance);
         Transform.Position = Vec3.Lerp(Transform.Position, target, MathUtil.Clamp01(dt * speed * 10f));
         var rotation = Rotations.Lerp(_prevRotation, path.GetRotationAtDistance(_distance), dt * _movement.RotationSpeed);

@@ -113,8 +113,8 @@ public class RoadMeshCreator : PathTool
         mesh ??= new Mesh("Road Mesh");
         meshFilter.SharedMesh = mesh;
 
-        Component.Destroy(meshHolder.GetComponent<MeshCollider>());
-        var collider = meshHolder.AddComponent<MeshCollider>();
+        // The collider takes the rebuilt mesh in place: it works out its hull again for the mesh's new version.
+        var collider = meshHolder.GetComponent<MeshCollider>() ?? meshHolder.AddComponent<MeshCollider>();
         collider.SharedMesh = mesh;
         collider.Convex = true;
     }

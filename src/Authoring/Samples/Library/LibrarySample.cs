@@ -1,3 +1,5 @@
+using Platform.Scene;
+
 namespace Authoring.Samples.Library;
 
 /// <summary>
@@ -27,6 +29,8 @@ public static class LibrarySample
             demo.Build(stage);
         }
 
+        // Thrown balls, rolling marbles and the puppet move without a tween: the watch keeps the window drawing them.
+        new SceneObject("Motion Watch").AddComponent<MotionWatch>();
         stage.Finish();
         return stage;
     }
