@@ -50,6 +50,7 @@ public static class WindowProcess
             throw new ArgumentException($"{method.Name} takes {method.GetParameters().Length} arguments, not {arguments.Length}", nameof(arguments));
         }
 
+        DisplayKeeper.Hold();
         var start = new ProcessStartInfo(DotnetHost())
         {
             RedirectStandardOutput = true,
