@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using Platform.Backend.Desktop;
 using Platform.Diagnostics;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
@@ -84,7 +85,13 @@ internal static partial class NativeChatter
         // An exception must not unwind into raylib's native frames.
         try
         {
-            var message = "raylib: " + Logging.GetLogMessage((nint)text, (nint)args);
+            var said = Logging.GetLogMessage((nint)text, (nint)args);
+            var message = "raylib: " + said;
+            if (level >= (int)TraceLogLevel.Warning)
+            {
+                WindowStart.Heard(said);
+            }
+
             switch ((TraceLogLevel)level)
             {
                 case TraceLogLevel.Warning:

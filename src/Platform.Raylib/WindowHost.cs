@@ -65,7 +65,7 @@ public sealed class WindowHost : IDisposable
 
         // Hidden until it stands in its place, so it does not jump there in sight.
         SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.HighDpiWindow | ConfigFlags.HiddenWindow);
-        InitWindow(width, height, title);
+        WindowStart.Open(width, height, title);
         if (!IsWindowReady())
         {
             throw new InvalidOperationException("no window could be opened: is there a display?");

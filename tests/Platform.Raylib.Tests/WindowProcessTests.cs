@@ -58,6 +58,35 @@ public sealed class WindowProcessTests : IDisposable
         Assert.Contains("named static method", refusal.Message, StringComparison.Ordinal);
     }
 
+    [SkippableFact]
+    public void TheDisplayIsNotResetBetweenOneWindowProcessAndTheNext()
+    {
+        Skip.IfNot(WindowHost.HasDisplay, "no display to open a window on");
+        Skip.IfNot(OperatingSystem.IsLinux() && File.Exists("/usr/bin/xprop"), "the display is read through xprop (x11-utils)");
+
+        // A reset display forgets its root window's properties: one set by the first process must be there for the next.
+        var property = $"PAPER_STACK_TEST_{Environment.ProcessId}";
+        WindowProcess.Run(MarkTheDisplay, property);
+        WindowProcess.Run(FindTheMarkAndRemoveIt, property);
+    }
+
+    private static void MarkTheDisplay(string property) => Xprop("-root", "-f", property, "8s", "-set", property, "kept");
+
+    private static void FindTheMarkAndRemoveIt(string property)
+    {
+        var found = Xprop("-root", "-notype", property);
+        Xprop("-root", "-remove", property);
+        Assert.Equal($"{property} = \"kept\"", found);
+    }
+
+    private static string Xprop(params string[] arguments)
+    {
+        using var xprop = Process.Start(new ProcessStartInfo("xprop", arguments) { RedirectStandardOutput = true })!;
+        var said = xprop.StandardOutput.ReadToEnd().Trim();
+        xprop.WaitForExit();
+        return said;
+    }
+
     private static void SayWhereAndWhat(string folder, int number, bool flag) =>
         File.WriteAllText(Path.Combine(folder, "said"), string.Create(CultureInfo.InvariantCulture, $"{Environment.ProcessId} {number} {flag}"));
 

@@ -1,6 +1,7 @@
 using Platform.Diagnostics;
 using Platform.Rendering;
 using Platform.Services;
+using Xunit.Sdk;
 using static Raylib_cs.Raylib;
 using Color = Raylib_cs.Color;
 
@@ -113,6 +114,26 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.Equal(message + Environment.NewLine, error.ToString());
         Assert.Empty(log.Errors);
         AssertErrorScreen(shot);
+    }
+
+    [SkippableFact]
+    public void AWindowThatCannotOpenEndsItsProcessWithTheReasonInsteadOfCrashing()
+    {
+        Skip.IfNot(OperatingSystem.IsLinux(), "the window library reaches its display through DISPLAY on Linux only");
+
+        // A display that is named but not there: raylib's start fails inside the call that opens the window.
+        var nowhere = new Dictionary<string, string> { ["DISPLAY"] = ":4242" };
+        var failure = Assert.Throws<FailException>(() => WindowProcess.Run(WindowProcess.DefaultTimeLimit, nowhere, OpenNowhere));
+
+        Assert.Contains("OpenNowhere() failed in its window process", failure.Message, StringComparison.Ordinal);
+        Assert.Contains("no window could be opened: ", failure.Message, StringComparison.Ordinal);
+        Assert.Contains("Failed to open display :4242", failure.Message, StringComparison.Ordinal);
+    }
+
+    private static void OpenNowhere()
+    {
+        using var host = new WindowHost("nowhere", Size, Size);
+        Assert.Fail("a window opened on a display that is not there");
     }
 
     /// <summary>The error screen's title is drawn in a warm red on the dark screen: its pixels must be there.</summary>

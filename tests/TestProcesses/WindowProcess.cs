@@ -30,8 +30,13 @@ public static class WindowProcess
     public static void Run(Delegate scenario, params object[] arguments) => Run(DefaultTimeLimit, scenario, arguments);
 
     /// <inheritdoc cref="Run(Delegate, object[])"/>
-    public static void Run(TimeSpan timeLimit, Delegate scenario, params object[] arguments)
+    public static void Run(TimeSpan timeLimit, Delegate scenario, params object[] arguments) =>
+        Run(timeLimit, new Dictionary<string, string>(), scenario, arguments);
+
+    /// <summary>As <see cref="Run(Delegate, object[])"/>, with these variables set in the process's environment (a display, say).</summary>
+    public static void Run(TimeSpan timeLimit, IReadOnlyDictionary<string, string> environment, Delegate scenario, params object[] arguments)
     {
+        ArgumentNullException.ThrowIfNull(environment);
         ArgumentNullException.ThrowIfNull(scenario);
         ArgumentNullException.ThrowIfNull(arguments);
         var method = scenario.Method;
@@ -45,6 +50,7 @@ public static class WindowProcess
             throw new ArgumentException($"{method.Name} takes {method.GetParameters().Length} arguments, not {arguments.Length}", nameof(arguments));
         }
 
+        DisplayKeeper.Hold();
         var start = new ProcessStartInfo(DotnetHost())
         {
             RedirectStandardOutput = true,
@@ -52,6 +58,11 @@ public static class WindowProcess
             UseShellExecute = false,
             WorkingDirectory = AppContext.BaseDirectory,
         };
+        foreach (var (variable, value) in environment)
+        {
+            start.Environment[variable] = value;
+        }
+
         start.ArgumentList.Add(method.DeclaringType.Assembly.Location);
         start.ArgumentList.Add(type);
         start.ArgumentList.Add(method.Name);
@@ -79,11 +90,13 @@ public static class WindowProcess
             {
                 Failed => "failed",
                 Misused => "could not be started",
-                > 128 when !OperatingSystem.IsWindows() => $"crashed (signal {code - 128})",
+                > 128 when !OperatingSystem.IsWindows() => $"crashed (signal {code - 128}{SignalName(code - 128)})",
                 < 0 => $"crashed (exit code 0x{code:X8})",
                 _ => $"ended with exit code {code}",
             };
-            Assert.Fail($"{name} {how} in its window process.{Shown(output, error)}");
+            // A process killed by a signal may have had no time to say anything; the test says so rather than nothing.
+            var shown = Shown(output, error);
+            Assert.Fail($"{name} {how} in its window process.{(shown.Length > 0 ? shown : " It wrote nothing to standard error or output.")}");
         }
     }
 
@@ -133,6 +146,19 @@ public static class WindowProcess
 
         return text.ToString();
     }
+
+    /// <summary>The names of the signals a crashed window process is seen to die of.</summary>
+    private static string SignalName(int signal) => signal switch
+    {
+        4 => ", SIGILL",
+        6 => ", SIGABRT",
+        7 => ", SIGBUS",
+        8 => ", SIGFPE",
+        9 => ", SIGKILL",
+        11 => ", SIGSEGV",
+        15 => ", SIGTERM",
+        _ => string.Empty,
+    };
 
     /// <summary>The dotnet host running this test, so the child uses the same runtime.</summary>
     private static string DotnetHost()
