@@ -117,9 +117,16 @@ public sealed class DesktopConventionTests : IDisposable
 
         // The icon keeps its own copy: a change to the bytes afterwards does not reach the window.
         pixels[0] = 0;
-        using var xprop = Process.Start(new ProcessStartInfo("xprop", ["-name", title, "-notype", "-f", "_NET_WM_ICON", "32c", " = $0+", "_NET_WM_ICON"]) { RedirectStandardOutput = true })!;
-        var said = xprop.StandardOutput.ReadToEnd().Trim();
-        xprop.WaitForExit();
+        // A search by name walks every window on the display and gives up when another process closes
+        // one of them meanwhile (BadWindow, no answer): only that walk is asked again.
+        var said = string.Empty;
+        for (var attempt = 0; attempt < 3 && !said.StartsWith("_NET_WM_ICON", StringComparison.Ordinal); attempt++)
+        {
+            using var xprop = Process.Start(new ProcessStartInfo("xprop", ["-name", title, "-notype", "-f", "_NET_WM_ICON", "32c", " = $0+", "_NET_WM_ICON"]) { RedirectStandardOutput = true })!;
+            said = xprop.StandardOutput.ReadToEnd().Trim();
+            xprop.WaitForExit();
+        }
+
         Assert.Equal(given ? "_NET_WM_ICON = 2, 1, 4294901760, 2147483903" : "_NET_WM_ICON:  not found.", said);
     }
 
