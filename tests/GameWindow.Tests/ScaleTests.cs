@@ -6,7 +6,7 @@ namespace GameWindow.Tests;
 
 /// <summary>
 /// The interface in a window twice the portrait size takes the same share of it as at 540 × 960, and
-/// its text is drawn at the size shown, not blown up; a level number of ten digits stays clear of
+/// its text is drawn at the size shown, not blown up, and a press lands on the button drawn there; a level number of ten digits stays clear of
 /// the buttons beside it. A 1080 × 1920 window needs no display that large: with no saved place the
 /// window opens at its full size and draws all of it, past the screen's edge too.
 /// </summary>
@@ -63,10 +63,18 @@ public sealed class ScaleTests
         game.Play(() => Shoot(game, Path.Combine(folder, $"{width}x{height}.png")));
     }
 
+    /// <summary>Saves the frame, then presses the settings icon where it was drawn: the settings must open.</summary>
     private static IEnumerator Shoot(GameWindow game, string path)
     {
         yield return GameWindow.Frames(2);
         game.Host.RequestScreenshot(path);
+        yield return null;
+        var icon = MenuIcon(Screenshot.Read(path));
+        game.Pointer.Press(new Vec2((icon.Left + icon.Right) / 2f, game.Height - 1 - ((icon.Top + icon.Bottom) / 2f)));
+        yield return null;
+        game.Pointer.Release();
+        yield return GameWindow.Frames(2);
+        Assert.True(game.Scene.Ui.Settings.IsOpen, $"a press on the settings icon drawn at ({icon.Left}..{icon.Right}, {icon.Top}..{icon.Bottom}) did not open the settings");
     }
 
     private static void ShowTheLargestLevelNumber()
