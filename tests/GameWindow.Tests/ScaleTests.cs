@@ -5,10 +5,11 @@ using Zelmor.UI;
 namespace GameWindow.Tests;
 
 /// <summary>
-/// The interface in a window twice the portrait size takes the same share of it as at 540 × 960, and
-/// its text is drawn at the size shown, not blown up, and a press lands on the button drawn there; a level number of ten digits stays clear of
-/// the buttons beside it. A 1080 × 1920 window needs no display that large: with no saved place the
-/// window opens at its full size and draws all of it, past the screen's edge too.
+/// The interface in windows two and four times the portrait size takes the same share of them as at
+/// 540 × 960, its text is drawn at the size shown, not blown up, and a press lands on the button
+/// drawn there; a level number of ten digits stays clear of the buttons beside it. Those windows need
+/// no display that large: with no saved place a window opens at its full size and draws all of it,
+/// past the screen's edge too.
 /// </summary>
 public sealed class ScaleTests
 {
@@ -26,23 +27,26 @@ public sealed class ScaleTests
         try
         {
             WindowProcess.Run(ShootTheTop, 540, 960, folder);
-            WindowProcess.Run(ShootTheTop, 1080, 1920, folder);
             var small = Screenshot.Read(Path.Combine(folder, "540x960.png"));
-            var large = Screenshot.Read(Path.Combine(folder, "1080x1920.png"));
-            Assert.Equal((1080, 1920), (large.Width, large.Height));
-
             var digitSmall = Digit(small);
-            var digitLarge = Digit(large);
-            AssertShare(digitSmall.Height / (float)small.Height, digitLarge.Height / (float)large.Height, "the level number's height");
             var menuSmall = MenuIcon(small);
-            var menuLarge = MenuIcon(large);
-            AssertShare(menuSmall.Width / (float)small.Width, menuLarge.Width / (float)large.Width, "the settings icon's width");
-            AssertShare(menuSmall.Height / (float)small.Height, menuLarge.Height / (float)large.Height, "the settings icon's height");
-
-            // A font drawn at the size shown turns from ground to ink in one pixel across a stem's
-            // edge at any size; one drawn small and blown up twice as large takes two or more.
-            Assert.True(StemHalfTones(large, digitLarge) <= 1, $"the digit's stem is blurred at 1080 × 1920: {StemHalfTones(large, digitLarge)} half-tone pixels across an edge");
             Assert.True(StemHalfTones(small, digitSmall) <= 1, $"the digit's stem is blurred at 540 × 960: {StemHalfTones(small, digitSmall)} half-tone pixels across an edge");
+            foreach (var (width, height) in new[] { (1080, 1920), (2160, 3840) })
+            {
+                WindowProcess.Run(ShootTheTop, width, height, folder);
+                var large = Screenshot.Read(Path.Combine(folder, $"{width}x{height}.png"));
+                Assert.Equal((width, height), (large.Width, large.Height));
+                var digit = Digit(large);
+                var menu = MenuIcon(large);
+                var size = $"{width} × {height}";
+                AssertShare(digitSmall.Height / (float)small.Height, digit.Height / (float)height, $"at {size} the level number's height");
+                AssertShare(menuSmall.Width / (float)small.Width, menu.Width / (float)width, $"at {size} the settings icon's width");
+                AssertShare(menuSmall.Height / (float)small.Height, menu.Height / (float)height, $"at {size} the settings icon's height");
+
+                // A font drawn at the size shown turns from ground to ink in one pixel across a stem's
+                // edge at any size; one drawn small and blown up takes more.
+                Assert.True(StemHalfTones(large, digit) <= 1, $"the digit's stem is blurred at {size}: {StemHalfTones(large, digit)} half-tone pixels across an edge");
+            }
         }
         finally
         {
