@@ -67,6 +67,7 @@ public static class UiPanels
         {
             var line = UiFactory.Centred<Text>(card.SceneObject, "Level", new Vec2(0f, 50f), new Vec2(400f, 44f))
                 .Write("Level 1", 30f, UiPalette.MutedInk).Passive();
+            line.ShrinkToFit = true;
             line.SceneObject.AddComponent<UiLevelNumberLabel>().label = line;
         }
 

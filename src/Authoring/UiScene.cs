@@ -84,15 +84,23 @@ public sealed class UiScene
         };
     }
 
-    /// <summary>A pill at the top: a fixed "LEVEL" label beside the number, which alone is the level text.</summary>
+    /// <summary>
+    /// A pill at the top, between the restart button on the left and the map button on the right: a
+    /// fixed "LEVEL" label beside the number, which alone is the level text. The number reaches the
+    /// pill's right end and draws smaller rather than run under the map button.
+    /// </summary>
     private static Text LevelBar(SceneObject root)
     {
-        var bar = UiFactory.Place<Image>(root, "LevelBar", Top, Top, new Vec2(0f, -22f), new Vec2(190f, 58f))
+        const float barWidth = 224f;
+        const float numberStart = 28f;
+        var bar = UiFactory.Place<Image>(root, "LevelBar", Top, Top, new Vec2(0f, -22f), new Vec2(barWidth, 58f))
             .Colour(UiPalette.SlatePill, UiSprites.Rounded).Passive();
         UiFactory.Place<Text>(bar.SceneObject, "LevelLabel", UiFactory.Centre, new Vec2(1f, 0.5f), new Vec2(18f, 0f), new Vec2(110f, 58f))
             .Write("LEVEL", 24f, UiPalette.MutedLight, bold: true, TextAlignment.Right).Passive();
-        return UiFactory.Place<Text>(bar.SceneObject, "LevelText", UiFactory.Centre, new Vec2(0f, 0.5f), new Vec2(28f, 0f), new Vec2(70f, 58f))
+        var number = UiFactory.Place<Text>(bar.SceneObject, "LevelText", UiFactory.Centre, new Vec2(0f, 0.5f), new Vec2(numberStart, 0f), new Vec2((barWidth / 2f) - numberStart, 58f))
             .Write("1", 36f, UiPalette.Light, bold: true, TextAlignment.Left).Passive();
+        number.ShrinkToFit = true;
+        return number;
     }
 
     /// <summary>The badges' parent: a card under the level bar that grows with its badges; the camera's framing moves it down to the board.</summary>

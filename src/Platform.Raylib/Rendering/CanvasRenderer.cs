@@ -155,6 +155,11 @@ internal sealed class CanvasRenderer(FontSet fonts, SpriteCache sprites)
             return;
         }
 
+        if (text.ShrinkToFit)
+        {
+            fontSize = FittingSize(value, fontSize, text.Bold, size.X);
+        }
+
         var lines = value.Count('\n') + 1;
         var advance = fontSize * (1f + FontSet.LineGap);
         var blockHeight = fontSize + ((lines - 1) * advance);
@@ -173,5 +178,35 @@ internal sealed class CanvasRenderer(FontSet fonts, SpriteCache sprites)
             fonts.Draw(line, new Vec2(x, top), fontSize, text.Bold, color);
             top += advance;
         }
+    }
+
+    /// <summary>The largest whole pixel size, up to the wanted one, at which every line fits the width.</summary>
+    private float FittingSize(ReadOnlySpan<char> value, float fontSize, bool bold, float width)
+    {
+        var widest = Widest(value, fontSize, bold);
+        if (widest <= width || width <= 0f)
+        {
+            return fontSize;
+        }
+
+        // Widths grow almost in proportion to the size; the whole-pixel glyph placement is what the steps down mend.
+        var fitted = (float)FontSet.PixelSize(MathF.Floor(fontSize * width / widest));
+        while (fitted > 1f && Widest(value, fitted, bold) > width)
+        {
+            fitted--;
+        }
+
+        return fitted;
+    }
+
+    private float Widest(ReadOnlySpan<char> value, float fontSize, bool bold)
+    {
+        var widest = 0f;
+        foreach (var range in value.Split('\n'))
+        {
+            widest = MathF.Max(widest, fonts.Measure(value[range], fontSize, bold).X);
+        }
+
+        return widest;
     }
 }

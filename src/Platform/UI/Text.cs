@@ -17,4 +17,7 @@ public sealed class Text : UIElement
 
     /// <summary>Draws in the bold face of the font.</summary>
     public bool Bold;
+
+    /// <summary>Draws smaller when the widest line would run past the rectangle's sides, so a long value stays inside it.</summary>
+    public bool ShrinkToFit;
 }
