@@ -17,8 +17,8 @@ public static class ColorMarkShapes
 
     // A face is seen foreshortened about two to one from the camera, so the mark is drawn that much
     // taller than wide on the face to look about as tall as wide.
-    private const float HalfWidthOnFace = 0.34f;
-    private const float HalfHeightOnFace = 0.6f;
+    private const float HalfWidthOnFace = 0.4f;
+    private const float HalfHeightOnFace = 0.72f;
 
     // The face texture is twice as wide as tall: with the foreshortening, its texels come out about
     // square on screen, so the far row draws it from the sharpest level.
