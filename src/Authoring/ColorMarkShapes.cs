@@ -6,8 +6,8 @@ namespace Authoring;
 
 /// <summary>
 /// The shape of each colour's mark: Green a disc, Red a triangle, Blue a square, Yellow a diamond,
-/// Purple three upright bars. They differ in outline, not in size, so each still reads when a far
-/// paper shows it twenty pixels tall. The paper faces get them as textures made at start; the goal
+/// Purple three upright bars. They differ in outline, not in size, so each still reads where the
+/// far row of the largest board shows it a dozen pixels tall. The paper faces get them as textures made at start; the goal
 /// badges as pictures the mark generator writes from the same shapes.
 /// </summary>
 public static class ColorMarkShapes
@@ -15,10 +15,11 @@ public static class ColorMarkShapes
     /// <summary>The ink a mark multiplies its paper's face by: dark enough to read on yellow and on blue.</summary>
     public const float Ink = 0.26f;
 
-    // A face is seen foreshortened about two to one from the camera, so the mark is drawn that much
-    // taller than wide on the face to look about as tall as wide.
-    private const float HalfWidthOnFace = 0.4f;
-    private const float HalfHeightOnFace = 0.72f;
+    // A face is seen foreshortened from two to one (the slots) to nearly four to one (the far row),
+    // so the mark is drawn about twice as tall as wide on the face: round enough on the slots, still
+    // tall enough to read on the far row.
+    private const float HalfWidthOnFace = 0.38f;
+    private const float HalfHeightOnFace = 0.76f;
 
     // The face texture is twice as wide as tall: with the foreshortening, its texels come out about
     // square on screen, so the far row draws it from the sharpest level.
