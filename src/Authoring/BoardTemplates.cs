@@ -133,7 +133,8 @@ public static class BoardTemplates
 
     /// <summary>
     /// A stack of thin cards, card i resting 0.1 × (i + 1) above the stack's origin, each with a
-    /// burst for its lift; picked up through a box on "Click" that covers every card.
+    /// burst for its lift and its colour's mark ready for its face; picked up through a box on
+    /// "Click" that covers every card.
     /// </summary>
     public static PaperHolder CreateStackTemplate(int cardCount, PaperAnimationData animationData, PaperDragMoveData dragData)
     {
@@ -157,6 +158,7 @@ public static class BoardTemplates
         holder.dragData = dragData;
         holder.colorMaterials = faces;
         holder.colorMaterialsDark = darks;
+        holder.colorMarks = [.. Enum.GetValues<PaperColorType>().Select(ColorMarkShapes.FaceTexture)];
         holder.droppableLayer = LayerMask.GetMask("Drop");
 
         var modelHolder = new SceneObject("Model", root.Transform);

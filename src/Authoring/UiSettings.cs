@@ -7,13 +7,13 @@ namespace Authoring;
 
 /// <summary>
 /// The settings: a small round button in the top-right corner of the play screen, and the panel it
-/// opens, a card with a switch for the sound, the music and the haptics and a button to close it.
+/// opens, a card with a switch for the sound, the music, the haptics and the colour marks and a button to close it.
 /// </summary>
 public static class UiSettings
 {
     private static readonly Vec2 TopRight = new(1f, 1f);
     private static readonly Vec2 ButtonSize = new(58f, 58f);
-    private static readonly Vec2 CardSize = new(420f, 420f);
+    private static readonly Vec2 CardSize = new(420f, 500f);
     private static readonly Vec2 TrackSize = new(84f, 44f);
     private static readonly Vec2 KnobSize = new(36f, 36f);
     private static readonly Rgba SwitchOn = Rgba.FromHex("#3FA66A");
@@ -26,17 +26,18 @@ public static class UiSettings
         var backdrop = UiFactory.Stretch<Image>(canvas, "SettingsPanel").Colour(UiPalette.Backdrop);
         var root = backdrop.SceneObject;
         var card = UiFactory.Centred<Image>(root, "Card", new Vec2(0f, 20f), CardSize).Colour(UiPalette.Card, UiSprites.Rounded);
-        UiFactory.Centred<Text>(card.SceneObject, "Title", new Vec2(0f, 150f), new Vec2(380f, 60f))
+        UiFactory.Centred<Text>(card.SceneObject, "Title", new Vec2(0f, 190f), new Vec2(380f, 60f))
             .Write("Settings", 42f, UiPalette.Ink, bold: true).Passive();
 
         var panel = root.AddComponent<SettingsPanel>();
         var opener = open.SceneObject.AddComponent<SettingsOpener>();
         opener.button = open;
         opener.panel = panel;
-        panel.sound = Row(card.SceneObject, "Sound", 70f);
-        panel.music = Row(card.SceneObject, "Music", -4f);
-        panel.haptics = Row(card.SceneObject, "Haptics", -78f);
-        panel.btnClose = UiFactory.LabelledButton(card.SceneObject, "DoneButton", "Done", new Vec2(0f, -158f), new Vec2(240f, 72f));
+        panel.sound = Row(card.SceneObject, "Sound", 110f);
+        panel.music = Row(card.SceneObject, "Music", 36f);
+        panel.haptics = Row(card.SceneObject, "Haptics", -38f);
+        panel.colorMarks = Row(card.SceneObject, "Colour marks", -112f);
+        panel.btnClose = UiFactory.LabelledButton(card.SceneObject, "DoneButton", "Done", new Vec2(0f, -198f), new Vec2(240f, 72f));
         root.SetActive(false);
         return panel;
     }
@@ -58,7 +59,7 @@ public static class UiSettings
     /// <summary>A line of the card: the setting's name on the left, its switch on the right.</summary>
     private static SettingsToggle Row(SceneObject card, string name, float y)
     {
-        UiFactory.Centred<Text>(card, $"{name} Label", new Vec2(-70f, y), new Vec2(200f, 52f))
+        UiFactory.Centred<Text>(card, $"{name} Label", new Vec2(-60f, y), new Vec2(240f, 52f))
             .Write(name, 32f, UiPalette.Ink, alignment: TextAlignment.Left).Passive();
         var button = UiFactory.Centred<Button>(card, $"{name} Switch", new Vec2(110f, y), TrackSize);
         var track = UiFactory.Stretch<Image>(button.SceneObject, "Track").Colour(SwitchOn, UiSprites.Rounded).Passive();

@@ -22,4 +22,7 @@ public static class UiSprites
         new("PaperYellow", "pictures/paper_yellow.png"),
         new("PaperPurple", "pictures/paper_purple.png"),
     ];
+
+    /// <summary>One colour mark per colour, in the order of the colour values; white, for tinting.</summary>
+    public static readonly Sprite[] Marks = [.. ColorMarkShapes.PictureNames.Select(name => new Sprite(name, $"pictures/{name}.png"))];
 }

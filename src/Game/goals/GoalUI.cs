@@ -1,6 +1,7 @@
 using _Main.Scripts.Feedback;
 using _Main.Scripts.GoalSystem.Abstract;
 using _Main.Scripts.Paper.Abstract.Enum;
+using _Main.Scripts.Paper.Concrete;
 using Platform.Rendering;
 using Platform.Scene;
 using Platform.Tweening;
@@ -19,11 +20,13 @@ public sealed class GoalUI : Behaviour
     public SceneObject countTextParent = null!;
     public SceneObject tik = null!;
     public Goal goal = null!;
+    public ColorMarkImage? mark;
 
     public void SetColor(PaperColorType color)
     {
         var index = (int)color;
         paperImage.Sprite = index >= 0 && index < colorImageSprites.Count && Enum.IsDefined(color) ? colorImageSprites[index] : null;
+        mark?.Show(color);
     }
 
     /// <summary>Shows the count with a punch; a punch still running is completed first.</summary>

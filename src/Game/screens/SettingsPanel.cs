@@ -1,11 +1,13 @@
+using _Main.Scripts.Paper.Concrete;
 using Zelmor.AudioSystem;
 using Zelmor.Managers;
 
 namespace Zelmor.UI;
 
 /// <summary>
-/// The settings: sound, music and haptics, each a switch applied at once and kept in the preference
-/// store by the manager it belongs to (the audio manager's mute flags, the haptic manager's switch).
+/// The settings: sound, music, haptics and colour marks, each a switch applied at once and kept in
+/// the preference store by what it belongs to (the audio manager's mute flags, the haptic manager's
+/// switch, the colour marks' own key).
 /// While the panel is open the board takes no input; Escape closes it, as its button does.
 /// </summary>
 public sealed class SettingsPanel : ModalPanel
@@ -16,6 +18,7 @@ public sealed class SettingsPanel : ModalPanel
     public SettingsToggle sound = null!;
     public SettingsToggle music = null!;
     public SettingsToggle haptics = null!;
+    public SettingsToggle colorMarks = null!;
 
     protected override void Fill()
     {
@@ -23,6 +26,7 @@ public sealed class SettingsPanel : ModalPanel
         sound.Show(audio is null || !audio.IsSoundMuted);
         music.Show(audio is null || !audio.IsMusicMuted);
         haptics.Show(HapticManager.Instance is not { } manager || manager.HapticsEnabled);
+        colorMarks.Show(ColorMarks.Enabled);
     }
 
     protected override void Awake()
@@ -37,6 +41,7 @@ public sealed class SettingsPanel : ModalPanel
                 manager.HapticsEnabled = on;
             }
         };
+        colorMarks.Changed += on => ColorMarks.Enabled = on;
     }
 
     private static void Mute(int track, bool muted)

@@ -28,6 +28,9 @@ public sealed partial class PaperHolder : Behaviour, IDraggable
     public List<Paper> cards = [];
     public List<Material> colorMaterials = [];
     public List<Material> colorMaterialsDark = [];
+
+    /// <summary>Each colour's mark, by colour value, laid on its face material while colour marks are on.</summary>
+    public List<Texture> colorMarks = [];
     public LayerMask droppableLayer;
     public SceneObject? modelHolder;
     public PlacedPaper? placedPaperDto;
@@ -54,6 +57,7 @@ public sealed partial class PaperHolder : Behaviour, IDraggable
 
     // Made once, so enabling a stack again subscribes without a new delegate.
     private Action? _clearMatched;
+    private Action<bool>? _showMarks;
 
     public bool CanDrag { get; set; }
 
@@ -135,15 +139,34 @@ public sealed partial class PaperHolder : Behaviour, IDraggable
     {
         _announceLanding = AnnounceLanding;
         _clearMatched = DeleteMatchedPapers;
+        _showMarks = ShowMarks;
     }
 
     protected override void OnEnable()
     {
         CanDrag = true;
         GameEvent.OnPaperMatchCheckAfterMerge += _clearMatched;
+        ColorMarks.Changed += _showMarks;
+        ShowMarks(ColorMarks.Enabled);
     }
 
-    protected override void OnDisable() => GameEvent.OnPaperMatchCheckAfterMerge -= _clearMatched;
+    protected override void OnDisable()
+    {
+        GameEvent.OnPaperMatchCheckAfterMerge -= _clearMatched;
+        ColorMarks.Changed -= _showMarks;
+    }
+
+    /// <summary>
+    /// The mark is part of the colour's face material, which every card of that colour shares, so
+    /// it follows a paper through every jump and colour change and costs nothing to draw.
+    /// </summary>
+    private void ShowMarks(bool on)
+    {
+        for (var i = 0; i < colorMaterials.Count; i++)
+        {
+            colorMaterials[i].MainTexture = on && i < colorMarks.Count ? colorMarks[i] : null;
+        }
+    }
 
     /// <summary>Every change of the cards that can change the top ends here, so the cells' kept tops follow.</summary>
     private void TopChanged()
