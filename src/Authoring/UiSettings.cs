@@ -37,6 +37,7 @@ public static class UiSettings
         panel.music = Row(card.SceneObject, "Music", -4f);
         panel.haptics = Row(card.SceneObject, "Haptics", -78f);
         panel.btnClose = UiFactory.LabelledButton(card.SceneObject, "DoneButton", "Done", new Vec2(0f, -158f), new Vec2(240f, 72f));
+        panel.focusRing = UiFocus.Ring(root);
         root.SetActive(false);
         return panel;
     }

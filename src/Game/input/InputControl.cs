@@ -40,6 +40,7 @@ public sealed class InputControl : Behaviour
         LevelManager.OnLevelUnload -= ForgetKeys;
         ForgetKeys();
         PlayPointer.Attach(null, null);
+        PlayActions.Forget();
     }
 
     protected override void Update()

@@ -75,19 +75,22 @@ public sealed class KeyCursor(DragDropController drag)
 
         if (Carrying is null)
         {
+            // A number names its slot; Enter, A or Tab take the last slot's stack, or the other's when it has gone.
+            var named = slot >= 0 && !PlayActions.SwitchSlot;
             if (_pendingSlot >= 0)
             {
                 slot = _pendingSlot;
                 _pendingSlot = -1;
+                named = true;
             }
             else if (slot < 0 && PlayActions.Confirm)
             {
                 slot = _slot;
             }
 
-            if (slot >= 0)
+            if (slot >= 0 && !PickUp(slot) && !named)
             {
-                PickUp(slot);
+                PickUp(1 - slot);
             }
 
             return;
@@ -117,13 +120,16 @@ public sealed class KeyCursor(DragDropController drag)
         }
     }
 
-    /// <summary>The press lands on the stack itself, which lifts where it stands; the cursor takes it on from the next frame.</summary>
-    private void PickUp(int slot)
+    /// <summary>
+    /// The press lands on the stack itself, which lifts where it stands; the cursor takes it on from
+    /// the next frame. False when the slot is empty.
+    /// </summary>
+    private bool PickUp(int slot)
     {
         var slots = LevelManager.Instance?.CurrentLevel?.GetComponentInChildren<PaperSpawner>()?.spawnPoses;
         if (slots is null || slot >= slots.Count || slots[slot].placedPaper is not { } stack)
         {
-            return;
+            return false;
         }
 
         _slot = slot;
@@ -140,6 +146,8 @@ public sealed class KeyCursor(DragDropController drag)
         {
             _cell = new Vec2Int(size.x / 2, size.y / 2);
         }
+
+        return true;
     }
 
     /// <summary>Released over its own slot, off the board, the stack goes back there.</summary>

@@ -24,6 +24,7 @@ public static class PlayActions
     private static Vec2Int _held;
     private static float _untilRepeat;
     private static Vec2Int _move;
+    private static long _panelClosedFrame = -1;
 
     /// <summary>The slot a number key picked this frame: 0 for 1, 1 for 2, or −1.</summary>
     public static int PickedSlot => Keyboard.Pressed(Keys.One) ? 0 : Keyboard.Pressed(Keys.Two) ? 1 : -1;
@@ -45,11 +46,32 @@ public static class PlayActions
     /// <summary>Enter, Space or A: drop the held stack, or press the focused button.</summary>
     public static bool Confirm => Keyboard.Pressed(Keys.Enter | Keys.Space) || Gamepad.Pressed(GamepadButtons.A);
 
-    /// <summary>Escape or B: put the held stack back, or close the panel.</summary>
-    public static bool Back => Keyboard.Pressed(Keys.Escape) || Gamepad.Pressed(GamepadButtons.B);
+    /// <summary>Escape (the back key) or B: put the held stack back, or close the panel.</summary>
+    public static bool Back => Pointer.BackPressed || Keyboard.Pressed(Keys.Escape) || Gamepad.Pressed(GamepadButtons.B);
 
-    /// <summary>Start: the settings.</summary>
-    public static bool OpenSettings => Gamepad.Pressed(GamepadButtons.Start);
+    /// <summary>Escape with nothing in hand, or Start: the settings.</summary>
+    public static bool OpenSettings => Keyboard.Pressed(Keys.Escape) || Gamepad.Pressed(GamepadButtons.Start);
+
+    /// <summary>M or Select: the level map.</summary>
+    public static bool OpenMap => Keyboard.Pressed(Keys.M) || Gamepad.Pressed(GamepadButtons.Select);
+
+    /// <summary>
+    /// An opening action may open its panel: the board is in play, nothing is in hand and no panel
+    /// closed this frame, so the Escape that puts a stack back or closes the map opens nothing.
+    /// </summary>
+    public static bool MayOpenPanel(InputControl? input) =>
+        input is { IsOpen: true } && _panelClosedFrame != Time.FrameCount && !PlayPointer.Held && !PlayPointer.Up;
+
+    /// <summary>Drops what the last run held and closed, so a new world starts clean.</summary>
+    public static void Forget()
+    {
+        _frame = -1;
+        _held = Vec2Int.zero;
+        _panelClosedFrame = -1;
+    }
+
+    /// <summary>A panel closed this frame: the Escape that closed it opens no other.</summary>
+    public static void PanelClosed() => _panelClosedFrame = Time.FrameCount;
 
     private static void Refresh()
     {

@@ -33,6 +33,7 @@ internal sealed class WindowInput
         (KeyboardKey.Two, Keys.Two),
         (KeyboardKey.Kp1, Keys.One),
         (KeyboardKey.Kp2, Keys.Two),
+        (KeyboardKey.M, Keys.M),
     ];
 
     private static readonly (GamepadButton Button, GamepadButtons Flag)[] PadButtons =

@@ -48,4 +48,7 @@ public enum Keys : uint
 
     /// <summary>The digit 2 of the top row or the keypad.</summary>
     Two = 1u << 13,
+
+    /// <summary>M.</summary>
+    M = 1u << 14,
 }
