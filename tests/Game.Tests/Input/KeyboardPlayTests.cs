@@ -106,20 +106,44 @@ public sealed class KeyboardPlayTests
         }
     }
 
-    [Fact]
-    public void KeyboardDropsNothingWhileThePanelsCloseTheBoard()
+    [Theory]
+    [InlineData("settings")]
+    [InlineData("loading")]
+    [InlineData("lost")]
+    public void KeyboardDropsNothingWhileTheBoardIsClosed(string closedBy)
     {
-        using var game = Started();
-        var stack = Slot(game, 0);
-        var resting = stack.Transform.Position;
-        game.Click(game.Scene.Ui.UIManager.mainPanel.GetComponentInChildren<Zelmor.UI.SettingsOpener>()!.button);
+        using var game = new GameHarness();
+        game.Preferences.SetInt("LevelNo", 2);
+        if (closedBy == "loading")
+        {
+            Assert.True(game.RunUntil(
+                () => game.LevelManager.CurrentLevel?.GetComponentInChildren<PaperSpawner>()?.spawnPoses[0].placedPaper is not null, 3f));
+            Assert.True(Zelmor.UI.LoadingPanelController.IsShowing);
+        }
+        else
+        {
+            game.WaitOutLoading();
+            game.Advance(0.5f);
+        }
 
+        if (closedBy == "settings")
+        {
+            game.Click(game.Scene.Ui.UIManager.mainPanel.GetComponentInChildren<Zelmor.UI.SettingsOpener>()!.button);
+        }
+        else if (closedBy == "lost")
+        {
+            game.LevelManager.Lose();
+            game.Step();
+        }
+
+        var stack = Slot(game, 0);
         game.Host.Pointer.PressKey(Keys.One);
         game.Step(2);
-        game.Host.Pointer.PressKey(Keys.Enter);
-        game.Advance(0.5f);
         Assert.Null(Cursor(game).Carrying);
-        Assert.Equal(resting, stack.Transform.Position);
+        Assert.Null(game.World.FindAny<DragDropController>()!.Dragged);
+        game.Host.Pointer.PressKey(Keys.Space);
+        game.Step(2);
+        Assert.Null(stack.PlacedCell);
     }
 
     [Fact]
