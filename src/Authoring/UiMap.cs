@@ -51,6 +51,7 @@ public static class UiMap
         panel.btnPrevious = UiFactory.LabelledButton(card, "PreviousButton", "<", new Vec2(-190f, -374f), TurnButtonSize);
         panel.btnNext = UiFactory.LabelledButton(card, "NextButton", ">", new Vec2(190f, -374f), TurnButtonSize);
         panel.btnClose = UiFactory.LabelledButton(card, "DoneButton", "Done", new Vec2(0f, -374f), new Vec2(220f, 72f));
+        panel.focusRing = UiFocus.Ring(root);
         root.SetActive(false);
         return panel;
     }

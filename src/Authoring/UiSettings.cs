@@ -38,6 +38,7 @@ public static class UiSettings
         panel.haptics = Row(card.SceneObject, "Haptics", -38f);
         panel.colorMarks = Row(card.SceneObject, "Colour marks", -112f);
         panel.btnClose = UiFactory.LabelledButton(card.SceneObject, "DoneButton", "Done", new Vec2(0f, -198f), new Vec2(240f, 72f));
+        panel.focusRing = UiFocus.Ring(root);
         root.SetActive(false);
         return panel;
     }

@@ -8,7 +8,8 @@ namespace Platform.Backend;
 /// The primary pointer from the window: the left mouse button, with every press and release the
 /// window heard (see <see cref="ButtonEdges"/>). raylib's desktop platform reports a touch screen as
 /// this same mouse, and the engine presents the pointer as the one touch. Positions are render
-/// pixels with the origin at the bottom-left and y up. Escape is the back key.
+/// pixels with the origin at the bottom-left and y up. Escape is the back key; the game's keys and
+/// the first gamepad ride along.
 /// </summary>
 internal sealed class MousePointer(WindowInput input) : IPointerSource
 {
@@ -26,6 +27,13 @@ internal sealed class MousePointer(WindowInput input) : IPointerSource
         var position = GetMousePosition() * scale;
         var point = new Vec2(position.X, renderHeight - position.Y);
         var button = input.Primary;
-        return new PointerSample(button.Pressed, button.Held, button.Released, point) { BackPressed = input.BackPressed, Canceled = button.Canceled };
+        return new PointerSample(button.Pressed, button.Held, button.Released, point)
+        {
+            BackPressed = input.BackPressed,
+            Canceled = button.Canceled,
+            KeysPressed = input.KeysPressed,
+            KeysHeld = input.KeysHeld,
+            Gamepad = input.Gamepad,
+        };
     }
 }

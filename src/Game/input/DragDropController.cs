@@ -1,6 +1,5 @@
 using _Main.Scripts.Input.Abstract;
 using _Main.Scripts.Input.Signal;
-using Platform.Input;
 using Platform.Physics;
 using Platform.Scene;
 using Zelmor.Managers;
@@ -8,13 +7,16 @@ using Zelmor.Utilities;
 
 namespace _Main.Scripts.Input.Concrete;
 
-/// <summary>Routes a press to the draggable under the pointer, then that press's holds and release to it alone.</summary>
+/// <summary>Routes a press to the draggable under the pointer (or the keys' cursor), then that press's holds and release to it alone.</summary>
 public sealed class DragDropController : Behaviour
 {
     private const float RayLength = 100f;
 
     public LayerMask clickLayer;
     private IDraggable? _lastDragged;
+
+    /// <summary>What the press under way picked up, if anything.</summary>
+    public IDraggable? Dragged => _lastDragged;
     private Ray _ray;
     private RaycastHit _hit;
 
@@ -37,7 +39,7 @@ public sealed class DragDropController : Behaviour
     private void Down()
     {
         _lastDragged = null;
-        _ray = Helper.MainCamera!.ScreenPointToRay(Pointer.Position);
+        _ray = Helper.MainCamera!.ScreenPointToRay(PlayPointer.Position);
         if (!Raycaster.Raycast(_ray, out _hit, RayLength, clickLayer))
         {
             return;

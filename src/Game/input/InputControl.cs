@@ -1,5 +1,4 @@
 using _Main.Scripts.Input.Signal;
-using Platform.Input;
 using Platform.Scene;
 using Zelmor.Managers;
 using Zelmor.UI;
@@ -7,18 +6,30 @@ using Zelmor.UI;
 namespace _Main.Scripts.Input.Concrete;
 
 /// <summary>
-/// Polls the pointer once a frame and raises the input signals while a level is being played and
-/// the loading panel no longer covers it.
+/// Polls the board's pointer (the mouse, or the keys' and the gamepad's cursor) once a frame and
+/// raises the input signals while a level is being played and the loading panel no longer covers it.
 /// </summary>
 public sealed class InputControl : Behaviour
 {
+    private KeyCursor? _keys;
+    private Func<bool>? _open;
+
     public bool CanInput { get; set; }
+
+    /// <summary>The board's keyboard and gamepad play.</summary>
+    public KeyCursor Keys => _keys ??= new KeyCursor(GetComponent<DragDropController>()!);
+
+    /// <summary>The board takes input: a level is in play and no loading panel covers it.</summary>
+    public bool IsOpen => CanInput && !LoadingPanelController.IsShowing;
 
     protected override void OnEnable()
     {
+        _open ??= () => IsOpen;
+        PlayPointer.Attach(Keys, _open);
         LevelManager.OnLevelStart += AllowInput;
         LevelManager.OnLevelWin += RefuseInput;
         LevelManager.OnLevelLose += RefuseInput;
+        LevelManager.OnLevelUnload += ForgetKeys;
     }
 
     protected override void OnDisable()
@@ -26,26 +37,30 @@ public sealed class InputControl : Behaviour
         LevelManager.OnLevelStart -= AllowInput;
         LevelManager.OnLevelWin -= RefuseInput;
         LevelManager.OnLevelLose -= RefuseInput;
+        LevelManager.OnLevelUnload -= ForgetKeys;
+        ForgetKeys();
+        PlayPointer.Attach(null, null);
+        PlayActions.Forget();
     }
 
     protected override void Update()
     {
-        if (!CanInput || LoadingPanelController.IsShowing)
+        if (!IsOpen)
         {
             return;
         }
 
-        if (Pointer.Down)
+        if (PlayPointer.Down)
         {
             InputHandler.RaiseOnDown();
         }
 
-        if (Pointer.Held)
+        if (PlayPointer.Held)
         {
             InputHandler.RaiseOnHold();
         }
 
-        if (Pointer.Up)
+        if (PlayPointer.Up)
         {
             InputHandler.RaiseOnUp();
         }
@@ -54,4 +69,6 @@ public sealed class InputControl : Behaviour
     private void AllowInput() => CanInput = true;
 
     private void RefuseInput() => CanInput = false;
+
+    private void ForgetKeys() => _keys?.Forget();
 }

@@ -1,3 +1,4 @@
+using _Main.Scripts.Input.Concrete;
 using Platform.UI;
 using Zelmor.Managers;
 
@@ -9,6 +10,15 @@ public sealed class LosePanel : PanelUI
     public Button btnRetry = null!;
 
     protected override void Awake() => btnRetry.AddListener(Retry);
+
+    /// <summary>Enter, Space or A presses the panel's one button.</summary>
+    protected override void Update()
+    {
+        if (PlayActions.Confirm)
+        {
+            btnRetry.Click();
+        }
+    }
 
     private void Retry()
     {

@@ -1,5 +1,6 @@
 using _Main.Scripts.Input.Concrete;
-using Platform.Input;
+using Platform;
+using Platform.Mathematics;
 using Platform.UI;
 using Zelmor.LevelSystem;
 using Zelmor.Managers;
@@ -7,15 +8,24 @@ using Zelmor.Managers;
 namespace Zelmor.UI;
 
 /// <summary>
-/// A panel over the board: while it is open the board takes no input, and its close button or Escape
-/// closes it. Closing gives the board its input back unless the level was won or lost meanwhile.
+/// A panel over the board: while it is open the board takes no input, and its close button, Escape
+/// or the gamepad's B closes it. The arrow keys, the d-pad or the stick walk a focus over its buttons
+/// and Enter, Space or A presses the focused one. Closing gives the board its input back unless the
+/// level was won or lost meanwhile.
 /// </summary>
 public abstract class ModalPanel : PanelUI
 {
     public Button btnClose = null!;
     public InputControl? input;
 
+    /// <summary>The ring around the button the keys focus; none shows no ring.</summary>
+    public Image? focusRing;
+
     private bool _inputWasOpen;
+    private long _openedFrame = -1;
+    private KeyFocus? _focus;
+
+    public KeyFocus Focus => _focus ??= new KeyFocus(SceneObject, focusRing);
 
     public bool IsOpen => SceneObject.ActiveSelf;
 
@@ -27,6 +37,8 @@ public abstract class ModalPanel : PanelUI
         }
 
         Fill();
+        _openedFrame = Time.FrameCount;
+        Focus.Clear();
         if (input is not null)
         {
             _inputWasOpen = input.CanInput;
@@ -49,6 +61,8 @@ public abstract class ModalPanel : PanelUI
             input.CanInput = true;
         }
 
+        Focus.Clear();
+        PlayActions.PanelClosed();
         base.Close();
     }
 
@@ -59,9 +73,26 @@ public abstract class ModalPanel : PanelUI
 
     protected override void Update()
     {
-        if (Pointer.BackPressed)
+        // The key that opened the panel is not also the one that closes or presses in it.
+        if (Time.FrameCount == _openedFrame)
+        {
+            return;
+        }
+
+        if (PlayActions.Back)
         {
             Close();
+            return;
+        }
+
+        if (PlayActions.Move is var step && step != Vec2Int.zero)
+        {
+            Focus.Move(step);
+        }
+
+        if (PlayActions.Confirm)
+        {
+            Focus.Press();
         }
     }
 }

@@ -1,3 +1,4 @@
+using _Main.Scripts.Input.Concrete;
 using Platform.UI;
 using Zelmor.Managers;
 
@@ -9,6 +10,15 @@ public sealed class StartPanel : PanelUI
     public Button btnStart = null!;
 
     protected override void Awake() => btnStart.AddListener(StartGame);
+
+    /// <summary>Enter, Space or A presses the panel's one button.</summary>
+    protected override void Update()
+    {
+        if (PlayActions.Confirm)
+        {
+            btnStart.Click();
+        }
+    }
 
     private void StartGame()
     {

@@ -1,4 +1,5 @@
 using _Main.Scripts.Progress;
+using _Main.Scripts.Input.Concrete;
 using Platform.UI;
 using Zelmor.Managers;
 
@@ -30,6 +31,15 @@ public sealed class WinPanel : PanelUI
     }
 
     protected override void Awake() => btnContinue.AddListener(Continue);
+
+    /// <summary>Enter, Space or A presses the panel's one button.</summary>
+    protected override void Update()
+    {
+        if (PlayActions.Confirm)
+        {
+            btnContinue.Click();
+        }
+    }
 
     private void Continue()
     {

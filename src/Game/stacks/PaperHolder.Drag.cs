@@ -2,7 +2,7 @@ using _Main.Scripts.Feedback;
 using _Main.Scripts.GridSystem;
 using _Main.Scripts.Signals;
 using Platform;
-using Platform.Input;
+using _Main.Scripts.Input.Concrete;
 using Platform.Mathematics;
 using Platform.Physics;
 using Platform.Rendering;
@@ -25,7 +25,7 @@ public sealed partial class PaperHolder
     public void Down()
     {
         HapticManager.Instance?.PlayHaptic(HapticPreset.LightImpact);
-        _mousePos = Pointer.Position - GetMousePos();
+        _mousePos = PlayPointer.Position - GetMousePos();
 
         // A slide-in or a way back still under way ends in the slot at once.
         Tweens.Complete(SceneObject);
@@ -154,7 +154,7 @@ public sealed partial class PaperHolder
     /// </summary>
     private Vec3 GrabbedPointAtDragHeight(Camera camera, float height)
     {
-        var screen = Pointer.Position - _mousePos;
+        var screen = PlayPointer.Position - _mousePos;
         var sight = camera.ScreenPointToRay(screen);
         var towards = height - sight.Origin.Y;
         return sight.Direction.Y < -1e-4f && towards < 0f
@@ -167,7 +167,7 @@ public sealed partial class PaperHolder
 
     private Cell? CellUnderPointer(Camera camera)
     {
-        _ray = camera.ScreenPointToRay(Pointer.Position);
+        _ray = camera.ScreenPointToRay(PlayPointer.Position);
         return Raycaster.Raycast(_ray, out _hit, RayLength, droppableLayer)
             ? _hit.SceneObject?.GetComponent<Cell>()
             : null;

@@ -7,7 +7,7 @@ namespace Platform.Backend.Desktop;
 
 /// <summary>
 /// Tells when the window may stop drawing: the world has nothing under way (no tween, no routine,
-/// no awaited delay, no particle in the air) and the pointer has not changed, for a few frames in a
+/// no awaited delay, no particle in the air), the pointer has not changed and no key or stick is held, for a few frames in a
 /// row, so the last picture on screen is the settled one (an object destroyed at the end of a frame
 /// is still in that frame's picture). It passes the pointer through and remembers what it sampled.
 /// While resting, <see cref="InputArrived"/> looks at the raw window events instead of the world.
@@ -29,7 +29,10 @@ internal sealed class RestWatch(IPointerSource pointer, WindowInput input) : IPo
     public PointerSample Sample()
     {
         var sample = pointer.Sample();
-        _pointerChanged = sample != _last || sample.Pressed || sample.Held || sample.Released;
+        // A held key or stick moves a cursor again after a while, so the world has to keep running.
+        _pointerChanged = sample != _last || sample.Pressed || sample.Held || sample.Released
+            || sample.KeysHeld != Keys.None || sample.Gamepad.Held != GamepadButtons.None
+            || sample.Gamepad.LeftStick.Length() > WindowInput.StickWake;
         _last = sample;
         return sample;
     }

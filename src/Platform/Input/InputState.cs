@@ -1,6 +1,6 @@
 namespace Platform.Input;
 
-/// <summary>The pointer as sampled once at the start of the frame; the mouse doubles as one touch.</summary>
+/// <summary>The pointer, the keys and the gamepad as sampled once at the start of the frame; the mouse doubles as one touch.</summary>
 public sealed class InputState
 {
     private Vec2 _previous;
@@ -28,6 +28,15 @@ public sealed class InputState
 
     /// <summary>The back key went down this frame.</summary>
     public bool BackPressed { get; private set; }
+
+    /// <summary>Keys that went down this frame.</summary>
+    public Keys KeysPressed { get; private set; }
+
+    /// <summary>Keys down this frame, the press frame included.</summary>
+    public Keys KeysHeld { get; private set; }
+
+    /// <summary>The first gamepad this frame; not connected when there is none.</summary>
+    public GamepadSample Gamepad { get; private set; }
 
     /// <summary>1 while the pointer is down and on the frame it comes up, else 0.</summary>
     public int TouchCount => PointerHeld || PointerUp ? 1 : 0;
@@ -59,5 +68,8 @@ public sealed class InputState
         PointerPosition = sample.Position;
         PointerDelta = sample.Pressed ? Vec2.Zero : PointerPosition - _previous;
         BackPressed = sample.BackPressed;
+        KeysPressed = sample.KeysPressed;
+        KeysHeld = sample.KeysHeld | sample.KeysPressed;
+        Gamepad = sample.Gamepad with { Held = sample.Gamepad.Held | sample.Gamepad.Pressed };
     }
 }

@@ -1,3 +1,4 @@
+using _Main.Scripts.Input.Concrete;
 using Platform;
 using Platform.Diagnostics;
 using Platform.Input;
@@ -95,10 +96,10 @@ public abstract class BaseTutorialStep
     }
 
     /// <summary>The pointer went down this frame, and no loading panel hid the screen from the player.</summary>
-    protected static bool PointerDown => Pointer.Down && !LoadingPanelController.IsShowing;
+    protected static bool PointerDown => PlayPointer.Down && !LoadingPanelController.IsShowing;
 
     /// <summary>The pointer went up this frame, and no loading panel hid the screen from the player.</summary>
-    protected static bool PointerUp => Pointer.Up && !LoadingPanelController.IsShowing;
+    protected static bool PointerUp => PlayPointer.Up && !LoadingPanelController.IsShowing;
 
     /// <summary>The element marking an object, or none.</summary>
     protected static BaseTutorialTargetElement? MarkOf(SceneObject? target) =>
@@ -106,7 +107,7 @@ public abstract class BaseTutorialStep
 
     /// <summary>The ray from the main camera through the pointer.</summary>
     protected static Ray PointerRay() =>
-        (Camera.Main ?? throw new InvalidOperationException("the scene has no main camera")).ScreenPointToRay(Pointer.Position);
+        (Camera.Main ?? throw new InvalidOperationException("the scene has no main camera")).ScreenPointToRay(PlayPointer.Position);
 
     /// <summary>Casts the pointer ray without a distance limit against a set of layers.</summary>
     protected static bool CastPointer(Ray ray, LayerMask mask, out RaycastHit hit) =>
@@ -116,7 +117,7 @@ public abstract class BaseTutorialStep
     protected static List<UIElement> InterfaceUnderPointer()
     {
         _interfaceHits.Clear();
-        var position = Pointer.Position;
+        var position = PlayPointer.Position;
         Interface.HitTest(new Vec2(position.X, position.Y), _interfaceHits);
         return _interfaceHits;
     }
