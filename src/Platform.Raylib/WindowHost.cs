@@ -108,8 +108,9 @@ public sealed class WindowHost : IDisposable
     public IPointerSource? Pointer { get; init; }
 
     /// <summary>
-    /// Stop drawing while the world is at rest (nothing under way, no input) until the mouse, the
-    /// keyboard or the window changes, so a game left alone costs almost no processor time. Only for
+    /// Stop drawing while the world is at rest (nothing under way, no input) until a mouse button or
+    /// the wheel, the keyboard or the window changes, so a game left alone, or with only the pointer
+    /// passing over it, costs almost no processor time. Only for
     /// worlds whose every movement runs through tweens, routines, delays or particles, and with the
     /// mouse as the pointer: a pointer played by code is not watched while resting.
     /// </summary>
