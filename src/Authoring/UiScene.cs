@@ -1,4 +1,5 @@
 using _Main.Scripts.Data.LevelData.Content;
+using _Main.Scripts.Feedback;
 using _Main.Scripts.Progress;
 using _Main.Scripts.UserInterface;
 using Platform.Mathematics;
@@ -112,6 +113,7 @@ public sealed class UiScene
         layout.itemWidth = UiGoalBadge.Width;
         layout.spacing = 10f;
         layout.padding = 14f;
+        row.SceneObject.AddComponent<GoalCardFade>();
         return row.SceneObject;
     }
 

@@ -43,6 +43,7 @@ public sealed class WindowHost : IDisposable
     private RenderView? _view;
     private int _targetFrameRate = -1;
     private int _frames;
+    private bool _shown;
     private volatile bool _closeRequested;
     private string? _screenshotRequest;
 
@@ -63,7 +64,8 @@ public sealed class WindowHost : IDisposable
         (width, height) = _geometry?.OpeningSize(width, height, MinWidth, MinHeight) ?? (width, height);
         NativeChatter.RouteRaylibLog();
 
-        // Hidden until it stands in its place, so it does not jump there in sight.
+        // Hidden until it stands in its place and its first picture is drawn, so it neither jumps
+        // there in sight nor shows black while the first frame loads its fonts and meshes.
         SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.HighDpiWindow | ConfigFlags.HiddenWindow);
         WindowStart.Open(width, height, title);
         if (!IsWindowReady())
@@ -76,7 +78,6 @@ public sealed class WindowHost : IDisposable
         _input = new WindowInput();
         icon?.Apply();
         _geometry?.Restore();
-        ClearWindowState(ConfigFlags.HiddenWindow);
         _fonts = new FontSet();
         _sprites = new SpriteCache();
         _scene = new SceneRenderer();
@@ -107,8 +108,9 @@ public sealed class WindowHost : IDisposable
     public IPointerSource? Pointer { get; init; }
 
     /// <summary>
-    /// Stop drawing while the world is at rest (nothing under way, no input) until the mouse, the
-    /// keyboard or the window changes, so a game left alone costs almost no processor time. Only for
+    /// Stop drawing while the world is at rest (nothing under way, no input) until a mouse button or
+    /// the wheel, the keyboard or the window changes, so a game left alone, or with only the pointer
+    /// passing over it, costs almost no processor time. Only for
     /// worlds whose every movement runs through tweens, routines, delays or particles, and with the
     /// mouse as the pointer: a pointer played by code is not watched while resting.
     /// </summary>
@@ -333,6 +335,12 @@ public sealed class WindowHost : IDisposable
         {
             _screenshotRequest = null;
             SaveScreenshot(requested);
+        }
+
+        if (!_shown)
+        {
+            ClearWindowState(ConfigFlags.HiddenWindow);
+            _shown = true;
         }
 
         EndDrawing();

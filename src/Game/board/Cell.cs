@@ -32,6 +32,10 @@ public sealed class Cell : Behaviour
     private Rgba _tempColor;
     private Sequence? _seq;
     private Rgba _pulseColor;
+    private Tween? _flash;
+    private Rgba _flashColor;
+    private Func<Rgba>? _getFlashColor;
+    private Action<Rgba>? _setFlashColor;
     private Action? _moveEnded;
     private Func<Rgba>? _getPulseColor;
     private Action<Rgba>? _setPulseColor;
@@ -131,6 +135,7 @@ public sealed class Cell : Behaviour
     public void TutorialTargetAnim(bool activate)
     {
         _seq?.Kill();
+        StopFlash();
         if (!activate)
         {
             return;
@@ -141,6 +146,25 @@ public sealed class Cell : Behaviour
         _seq.Append(Tweens.Color(_getPulseColor!, _setPulseColor!, highlightColor, PulseDuration).SetLoops(-1, LoopType.Yoyo));
     }
 
+    /// <summary>True while a refused drop's tint is on this cell.</summary>
+    public bool IsFlashing => _flash is { IsActive: true };
+
+    /// <summary>
+    /// Turns the cell the given tint at once and fades it back to its base colour: the player looks
+    /// where they let go, so that is where a refused drop shows. The tutorial's pulse keeps its colour.
+    /// </summary>
+    public void FlashRefused(Rgba tint, float duration)
+    {
+        if (_seq is { IsActive: true })
+        {
+            return;
+        }
+
+        _flash?.Kill();
+        _setFlashColor!(tint);
+        _flash = Tweens.Color(_getFlashColor!, _setFlashColor!, _tempColor, duration).SetEase(Ease.InQuad).SetLink(SceneObject);
+    }
+
     protected override void Awake()
     {
         _moveEnded = () => _isMoving = false;
@@ -148,6 +172,12 @@ public sealed class Cell : Behaviour
         _setPulseColor = color =>
         {
             _pulseColor = color;
+            mesh!.Material!.SetColor(ColorProperty, color);
+        };
+        _getFlashColor = () => _flashColor;
+        _setFlashColor = color =>
+        {
+            _flashColor = color;
             mesh!.Material!.SetColor(ColorProperty, color);
         };
     }
@@ -165,9 +195,22 @@ public sealed class Cell : Behaviour
             return;
         }
 
+        StopFlash();
         mesh!.Material!.SetColor(ColorProperty, color);
         _isMoving = true;
         Tweens.Kill(model!);
         Tweens.LocalMoveY(model!, height, MoveDuration).OnComplete(_moveEnded!).OnKill(_moveEnded!);
+    }
+
+    /// <summary>A hover or the tutorial takes the colour over from a tint still fading.</summary>
+    private void StopFlash()
+    {
+        if (_flash is { IsActive: true })
+        {
+            _flash.Kill();
+            mesh!.Material!.SetColor(ColorProperty, _tempColor);
+        }
+
+        _flash = null;
     }
 }

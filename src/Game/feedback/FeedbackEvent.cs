@@ -14,6 +14,9 @@ public static class FeedbackEvent
     /// <summary>A stack was picked up from its slot.</summary>
     public static event Action<PaperHolder>? OnStackPickedUp;
 
+    /// <summary>A held stack was let go, wherever it goes from there.</summary>
+    public static event Action<PaperHolder>? OnStackLetGo;
+
     /// <summary>A stack released over a cell that does not take it is on its way back to its slot.</summary>
     public static event Action<PaperHolder, Cell>? OnDropRefused;
 
@@ -27,6 +30,8 @@ public static class FeedbackEvent
     public static event Action<GoalUI>? OnGoalMet;
 
     public static void RaiseStackPickedUp(PaperHolder stack) => OnStackPickedUp?.Invoke(stack);
+
+    public static void RaiseStackLetGo(PaperHolder stack) => OnStackLetGo?.Invoke(stack);
 
     public static void RaiseDropRefused(PaperHolder stack, Cell cell) => OnDropRefused?.Invoke(stack, cell);
 

@@ -9,9 +9,9 @@ using Zelmor.Utilities;
 namespace _Main.Scripts.Feedback;
 
 /// <summary>
-/// What the board shows besides the rules: a stack sent back from a cell that would not take it
-/// shakes its papers side to side on its way home, and a stack that clears throws a burst of its
-/// colour from its top, played from the particle pooler's ring.
+/// What the board shows besides the rules: a cell that would not take a stack turns red for a
+/// moment while the stack shakes its papers side to side on its way home, and a stack that clears
+/// throws a burst of its colour from its top, played from the particle pooler's ring.
 /// </summary>
 public sealed class StackFeedback : Behaviour
 {
@@ -24,12 +24,16 @@ public sealed class StackFeedback : Behaviour
     public float shakeDistance = 0.14f;
     public float shakeDuration = 0.32f;
 
+    /// <summary>The tint the cell under a refused drop turns, fading back over the flash's length.</summary>
+    public Rgba refusedTint = new(0.9f, 0.22f, 0.2f, 1f);
+    public float refusedFlashDuration = 0.45f;
+
     private Action<PaperHolder, Cell>? _onRefused;
     private Action<PaperHolder, PaperColorType, int>? _onCleared;
 
     protected override void Awake()
     {
-        _onRefused = Shake;
+        _onRefused = Refused;
         _onCleared = Burst;
     }
 
@@ -45,8 +49,14 @@ public sealed class StackFeedback : Behaviour
         FeedbackEvent.OnPapersCleared -= _onCleared;
     }
 
+    private void Refused(PaperHolder stack, Cell cell)
+    {
+        cell.FlashRefused(refusedTint, refusedFlashDuration);
+        Shake(stack);
+    }
+
     /// <summary>The papers (not the stack, whose own move takes it home) swing out and back, smaller each time.</summary>
-    private void Shake(PaperHolder stack, Cell cell)
+    private void Shake(PaperHolder stack)
     {
         if (stack.modelHolder is not { } model)
         {

@@ -84,6 +84,7 @@ public sealed partial class PaperHolder
 
         // Released over no cell as well: nothing stays raised once the stack has let go.
         LowerCurrentCell();
+        FeedbackEvent.RaiseStackLetGo(this);
         MoveToCell();
         if (over is not null && placedPaperDto is not null)
         {

@@ -7,10 +7,12 @@ namespace Platform.Backend.Desktop;
 
 /// <summary>
 /// Tells when the window may stop drawing: the world has nothing under way (no tween, no routine,
-/// no awaited delay, no particle in the air), the pointer has not changed and no key or stick is held, for a few frames in a
-/// row, so the last picture on screen is the settled one (an object destroyed at the end of a frame
-/// is still in that frame's picture). It passes the pointer through and remembers what it sampled.
-/// While resting, <see cref="InputArrived"/> looks at the raw window events instead of the world.
+/// no awaited delay, no particle in the air), no pointer button is down or changed and no key or stick
+/// is held, for a few frames in a row, so the last picture on screen is the settled one (an object
+/// destroyed at the end of a frame is still in that frame's picture). A pointer that only moves shows
+/// nothing: nothing is drawn under a bare pointer, and the next press is sampled where the pointer is
+/// by then. It passes the pointer through and remembers what it sampled. While resting,
+/// <see cref="InputArrived"/> looks at the raw window events instead of the world.
 /// </summary>
 internal sealed class RestWatch(IPointerSource pointer, WindowInput input) : IPointerSource
 {
@@ -30,7 +32,7 @@ internal sealed class RestWatch(IPointerSource pointer, WindowInput input) : IPo
     {
         var sample = pointer.Sample();
         // A held key or stick moves a cursor again after a while, so the world has to keep running.
-        _pointerChanged = sample != _last || sample.Pressed || sample.Held || sample.Released
+        _pointerChanged = sample with { Position = _last.Position } != _last || sample.Pressed || sample.Held || sample.Released
             || sample.KeysHeld != Keys.None || sample.Gamepad.Held != GamepadButtons.None
             || sample.Gamepad.LeftStick.Length() > WindowInput.StickWake;
         _last = sample;
@@ -53,9 +55,7 @@ internal sealed class RestWatch(IPointerSource pointer, WindowInput input) : IPo
     /// <summary>While resting, after the window's events were polled and taken: any input, resize or focus change.</summary>
     public bool InputArrived()
     {
-        var mouse = GetMouseDelta();
-        return mouse.X != 0f || mouse.Y != 0f
-            || GetMouseWheelMove() != 0f
+        return GetMouseWheelMove() != 0f
             || input.Arrived
             || AnyMouseButton()
             || IsWindowResized()
