@@ -57,8 +57,6 @@ public sealed partial class PaperHolder : Behaviour, IDraggable
 
     // Made once, so enabling a stack again subscribes without a new delegate.
     private Action? _clearMatched;
-    private Action<bool>? _showMarks;
-
     public bool CanDrag { get; set; }
 
     public bool IsPlaced { get; set; }
@@ -139,28 +137,26 @@ public sealed partial class PaperHolder : Behaviour, IDraggable
     {
         _announceLanding = AnnounceLanding;
         _clearMatched = DeleteMatchedPapers;
-        _showMarks = ShowMarks;
     }
 
     protected override void OnEnable()
     {
         CanDrag = true;
         GameEvent.OnPaperMatchCheckAfterMerge += _clearMatched;
-        ColorMarks.Changed += _showMarks;
         ShowMarks(ColorMarks.Enabled);
     }
 
     protected override void OnDisable()
     {
         GameEvent.OnPaperMatchCheckAfterMerge -= _clearMatched;
-        ColorMarks.Changed -= _showMarks;
     }
 
     /// <summary>
     /// The mark is part of the colour's face material, which every card of that colour shares, so
-    /// it follows a paper through every jump and colour change and costs nothing to draw.
+    /// it follows a paper through every jump and colour change and costs nothing to draw. Shared, it
+    /// is switched once for all stacks (the level's spawner hears the switch), not by each stack.
     /// </summary>
-    private void ShowMarks(bool on)
+    public void ShowMarks(bool on)
     {
         for (var i = 0; i < colorMaterials.Count; i++)
         {

@@ -46,9 +46,20 @@ public sealed class PaperSpawner : Behaviour
         SpawnPapers();
     }
 
-    protected override void OnEnable() => GameEvent.SetupLevel += SetupLevel;
+    protected override void OnEnable()
+    {
+        GameEvent.SetupLevel += SetupLevel;
+        ColorMarks.Changed += ShowMarks;
+    }
 
-    protected override void OnDisable() => GameEvent.SetupLevel -= SetupLevel;
+    protected override void OnDisable()
+    {
+        GameEvent.SetupLevel -= SetupLevel;
+        ColorMarks.Changed -= ShowMarks;
+    }
+
+    // Every stack of the level shares its template's face materials, so one switch reaches them all.
+    private void ShowMarks(bool on) => paperHolderPrefab?.ShowMarks(on);
 
     private void SetupLevel(List<LevelSpawnData> spawnData)
     {
