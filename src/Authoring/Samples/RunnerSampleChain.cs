@@ -40,6 +40,8 @@ internal sealed class RunnerSampleChain : MultiplePathGenerator
             road.roadMaterial = roadMaterial;
             road.undersideMaterial = undersideMaterial;
             road.bewelMaterial = curbMaterial;
+            road.thickness = RunnerTemplates.SlabDepth;
+            road.bewelSegmentCount = RunnerTemplates.CurbSteps;
         }
 
         return generator;

@@ -18,6 +18,16 @@ internal static class RunnerTemplates
     /// <summary>The width of a road's top: the chain's roads are built 3 either side of their path.</summary>
     private const float RoadWidth = 6f;
 
+    /// <summary>
+    /// How deep the sample's road slabs reach below their top: deep enough to read as a slab from the
+    /// camera, where cliffs hundreds of metres tall filled the screen and cost the software
+    /// rasteriser most of its frame.
+    /// </summary>
+    internal const float SlabDepth = 4f;
+
+    /// <summary>Steps in each curb's arc: three still read as round at the camera's distance, at half the triangles of six.</summary>
+    internal const int CurbSteps = 3;
+
     public static SceneObject BuildLevel()
     {
         var level = SceneObject.CreateTemplate("Runner Level");
@@ -131,7 +141,8 @@ internal static class RunnerTemplates
         road.PathComponent = path;
         road.roadWidth = 3f;
         road.flattenSurface = true;
-        road.thickness = 250f;
+        road.thickness = SlabDepth;
+        road.bewelSegmentCount = CurbSteps;
         road.roadMaterial = Lit("Stone", "#7E8FA3");
         road.undersideMaterial = Lit("Stone Side", "#5D6B7C");
         road.bewelMaterial = Lit("Stone Curb", "#C9D3DE");
