@@ -15,7 +15,8 @@ namespace GameWindow.Tests;
 /// </summary>
 public sealed class ColorMarkTests
 {
-    private const int Level = 20;
+    // The far row of the largest shipped board is where a mark is smallest.
+    private static readonly int Level = ShippedBoards.LargestLevel;
     private const int Grid = 48;
     private const float Reach = 0.85f;
     private const float InkShare = 0.6f;

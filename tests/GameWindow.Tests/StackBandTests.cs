@@ -1,5 +1,4 @@
 using System.Collections;
-using _Main.Scripts.Data.LevelData.Content;
 using _Main.Scripts.GridSystem;
 using _Main.Scripts.Paper.Abstract.Enum;
 using _Main.Scripts.Paper.Concrete;
@@ -17,9 +16,7 @@ public sealed class StackBandTests
 {
     private const int MinBand = 6;
 
-    // The level (as the game numbers it) with the most cells of the shipped set; the test below checks
-    // that no other board is wider or deeper, so it stands for every board.
-    private static readonly int LargestBoardLevel = FindLargestBoardLevel();
+    private static readonly int LargestBoardLevel = ShippedBoards.LargestLevel;
 
     private static readonly PaperColorType[] Pattern =
     [
@@ -30,30 +27,13 @@ public sealed class StackBandTests
     [Fact]
     public void NoShippedBoardIsWiderOrDeeperThanTheOneMeasured()
     {
-        var content = ContentSet.Load(Path.Combine(AppContext.BaseDirectory, "content"));
+        var content = ShippedBoards.Content;
         var measured = content.Levels[LargestBoardLevel - 1 - content.TutorialLevels.Count].Board;
         Assert.Equal((6, 8), (measured.Columns, measured.Rows));
         foreach (var level in content.TutorialLevels.Concat(content.Levels))
         {
             Assert.True(level.Board.Columns <= measured.Columns && level.Board.Rows <= measured.Rows, $"{level.File} is larger than the measured board");
         }
-    }
-
-    private static int FindLargestBoardLevel()
-    {
-        var content = ContentSet.Load(Path.Combine(AppContext.BaseDirectory, "content"));
-        var largest = 0;
-        for (var i = 1; i < content.Levels.Count; i++)
-        {
-            var board = content.Levels[i].Board;
-            var best = content.Levels[largest].Board;
-            if (board.Columns * board.Rows > best.Columns * best.Rows)
-            {
-                largest = i;
-            }
-        }
-
-        return content.TutorialLevels.Count + largest + 1;
     }
 
     [SkippableFact]
