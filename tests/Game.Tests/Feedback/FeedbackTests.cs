@@ -1,6 +1,5 @@
 using _Main.Scripts.Data.LevelData.Content;
 using _Main.Scripts.GridSystem;
-using _Main.Scripts.Paper.Concrete;
 using Authoring;
 using Game.Tests.Harness;
 using Game.Tests.Merge;
@@ -73,7 +72,7 @@ public sealed class FeedbackTests
         game.WaitOutLoading();
         var ui = game.Scene.Ui.UIManager;
         var grid = game.LevelManager.CurrentLevel!.GetComponentInChildren<GridController>()!;
-        var slot = game.LevelManager.CurrentLevel!.GetComponentInChildren<PaperSpawner>()!.spawnPoses[0].placedPaper!;
+        var slot = game.Slot(0);
         game.Drag(slot.SceneObject, grid._gridCells[1, 1]!.SceneObject, 4);
         Assert.True(game.RunUntil(() => ui.winPanel.SceneObject.ActiveSelf, 3f), "the level was not won");
 

@@ -69,7 +69,7 @@ public sealed class SoundTests
         game.Preferences.SetInt("LevelNo", 2);
         game.WaitOutLoading();
         var grid = game.LevelManager.CurrentLevel!.GetComponentInChildren<_Main.Scripts.GridSystem.GridController>()!;
-        var slot = game.LevelManager.CurrentLevel!.GetComponentInChildren<_Main.Scripts.Paper.Concrete.PaperSpawner>()!.spawnPoses[0].placedPaper!;
+        var slot = game.Slot(0);
         game.Drag(slot.SceneObject, grid._gridCells[1, 1]!.SceneObject, 4);
         game.Advance(2f);
 
@@ -97,7 +97,7 @@ public sealed class SoundTests
         game.Preferences.SetInt("IsMusicMuted", 1);
         game.WaitOutLoading();
         var grid = game.LevelManager.CurrentLevel!.GetComponentInChildren<_Main.Scripts.GridSystem.GridController>()!;
-        var slot = game.LevelManager.CurrentLevel!.GetComponentInChildren<_Main.Scripts.Paper.Concrete.PaperSpawner>()!.spawnPoses[0].placedPaper!;
+        var slot = game.Slot(0);
         game.Drag(slot.SceneObject, grid._gridCells[1, 1]!.SceneObject, 4);
         game.Advance(1f);
 

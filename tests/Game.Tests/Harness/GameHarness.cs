@@ -78,6 +78,13 @@ public sealed class GameHarness : IDisposable
 
     public StateManager StateManager => Scene.StateManager;
 
+    /// <summary>The spawner of the level in play.</summary>
+    public _Main.Scripts.Paper.Concrete.PaperSpawner Spawner =>
+        LevelManager.CurrentLevel!.GetComponentInChildren<_Main.Scripts.Paper.Concrete.PaperSpawner>()!;
+
+    /// <summary>The stack waiting in a slot of the level in play.</summary>
+    public _Main.Scripts.Paper.Concrete.PaperHolder Slot(int slot) => Spawner.spawnPoses[slot].placedPaper!;
+
     public PreferenceStore Preferences => World.Services.Preferences;
 
     public RecordingAnalytics Analytics { get; }

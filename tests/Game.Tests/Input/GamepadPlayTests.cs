@@ -1,5 +1,4 @@
 using _Main.Scripts.Input.Concrete;
-using _Main.Scripts.Paper.Concrete;
 using Game.Tests.Harness;
 using Game.Tests.Screens;
 using Platform.Input;
@@ -40,7 +39,7 @@ public sealed class GamepadPlayTests
     public void GamepadDpadWalksADropsBPutsBackAndStartOpensTheSettings()
     {
         using var game = Started();
-        var first = Slot(game, 0);
+        var first = game.Slot(0);
         var cursor = Cursor(game);
         game.Host.Pointer.PressPad(GamepadButtons.A);
         game.Step(2);
@@ -52,7 +51,7 @@ public sealed class GamepadPlayTests
         Assert.Same(game.Cell(start.x - 1, start.y), first.PlacedCell);
 
         // The first slot is empty now, so A takes the other one's stack.
-        var second = Slot(game, 1);
+        var second = game.Slot(1);
         game.Host.Pointer.PressPad(GamepadButtons.A);
         game.Step(2);
         Assert.Same(second, cursor.Carrying);
@@ -78,9 +77,6 @@ public sealed class GamepadPlayTests
         game.Advance(0.5f);
         return game;
     }
-
-    private static PaperHolder Slot(GameHarness game, int slot) =>
-        game.LevelManager.CurrentLevel!.GetComponentInChildren<PaperSpawner>()!.spawnPoses[slot].placedPaper!;
 
     private static KeyCursor Cursor(GameHarness game) => game.World.FindAny<InputControl>()!.Keys;
 }

@@ -17,7 +17,7 @@ public sealed class KeyboardPlayTests
     public void KeyboardPicksWalksLightsAndDropsOnTheCursorsCell()
     {
         using var game = Started();
-        var stack = Slot(game, 1);
+        var stack = game.Slot(1);
         var cursor = Cursor(game);
 
         game.Host.Pointer.PressKey(Keys.Two);
@@ -46,7 +46,7 @@ public sealed class KeyboardPlayTests
     public void KeyboardPutsTheStackBackOnEscapeOrOnPickingTheOtherSlot(Keys key)
     {
         using var game = Started();
-        var stack = Slot(game, 1);
+        var stack = game.Slot(1);
         game.Host.Pointer.PressKey(Keys.Two);
         game.Step(2);
         game.Host.Pointer.PressKey(Keys.Up);
@@ -58,7 +58,7 @@ public sealed class KeyboardPlayTests
         Assert.Null(stack.CurrentCell);
         Assert.True(stack.CanDrag);
         Assert.True(Vec3.Distance(stack.placedPaperDto!.snapPoint!.Transform.Position, stack.Transform.Position) < 1e-3f);
-        Assert.Equal(key == Keys.One ? Slot(game, 0) : null, Cursor(game).Carrying);
+        Assert.Equal(key == Keys.One ? game.Slot(0) : null, Cursor(game).Carrying);
     }
 
     [Fact]
@@ -69,7 +69,7 @@ public sealed class KeyboardPlayTests
         game.Preferences.SetInt("LevelNo", 2);
         game.WaitOutLoading();
         game.Advance(0.5f);
-        var first = Slot(game, 0);
+        var first = game.Slot(0);
         game.Host.Pointer.PressKey(Keys.One);
         game.Step(2);
         var taken = Cursor(game).Cell;
@@ -77,14 +77,14 @@ public sealed class KeyboardPlayTests
         Settle(game);
         Assert.Equal(taken, first.PlacedCell?.index);
 
-        var second = Slot(game, 1);
+        var second = game.Slot(1);
         game.Host.Pointer.PressKey(Keys.Two);
         game.Step(2);
         Assert.Equal(taken, Cursor(game).Cell);
         game.Host.Pointer.PressKey(Keys.Enter);
         Settle(game);
         Assert.Null(second.PlacedCell);
-        Assert.Same(game.LevelManager.CurrentLevel!.GetComponentInChildren<PaperSpawner>()!.spawnPoses[1], second.placedPaperDto);
+        Assert.Same(game.Spawner.spawnPoses[1], second.placedPaperDto);
     }
 
     [Fact]
@@ -136,7 +136,7 @@ public sealed class KeyboardPlayTests
             game.Step();
         }
 
-        var stack = Slot(game, 0);
+        var stack = game.Slot(0);
         game.Host.Pointer.PressKey(Keys.One);
         game.Step(2);
         Assert.Null(Cursor(game).Carrying);
@@ -152,8 +152,8 @@ public sealed class KeyboardPlayTests
         using var game = new GameHarness();
         game.WaitOutLoading();
         game.Advance(0.5f);
-        var first = Slot(game, 0);
-        var second = Slot(game, 1);
+        var first = game.Slot(0);
+        var second = game.Slot(1);
         var targets = (first.targetCell!, second.targetCell!);
 
         game.Host.Pointer.PressKey(Keys.One);
@@ -177,9 +177,6 @@ public sealed class KeyboardPlayTests
         game.Advance(0.5f);
         return game;
     }
-
-    private static PaperHolder Slot(GameHarness game, int slot) =>
-        game.LevelManager.CurrentLevel!.GetComponentInChildren<PaperSpawner>()!.spawnPoses[slot].placedPaper!;
 
     private static KeyCursor Cursor(GameHarness game) => game.World.FindAny<InputControl>()!.Keys;
 

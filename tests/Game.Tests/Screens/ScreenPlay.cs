@@ -1,5 +1,4 @@
 using _Main.Scripts.GamePlay;
-using _Main.Scripts.Paper.Concrete;
 using _Main.Scripts.GridSystem;
 using Game.Tests.Harness;
 using Platform.Tweening;
@@ -15,7 +14,7 @@ public static class ScreenPlay
     /// <summary>Drags the stack in a slot onto a cell and lets everything it starts run out.</summary>
     public static void Drop(this GameHarness game, int slot, int x, int y)
     {
-        var stack = game.LevelManager.CurrentLevel!.GetComponentInChildren<PaperSpawner>()!.spawnPoses[slot].placedPaper!;
+        var stack = game.Slot(slot);
         game.Drag(stack.Transform.Position, game.Cell(x, y).Transform.Position, 4);
         Assert.True(
             game.RunUntil(() => game.World.RunningRoutines == 0 && game.World.PendingDelays == 0 && Tweens.RunningCount == 0, 20f),

@@ -1,4 +1,3 @@
-using _Main.Scripts.Paper.Concrete;
 using Game.Tests.Harness;
 using Zelmor.AudioSystem;
 using Zelmor.UI;
@@ -33,7 +32,7 @@ public sealed class SettingsPanelTests
     {
         using var game = Started();
         var panel = game.Scene.Ui.Settings;
-        var stack = game.LevelManager.CurrentLevel!.GetComponentInChildren<PaperSpawner>()!.spawnPoses[0].placedPaper!;
+        var stack = game.Slot(0);
         game.Click(Opener(game));
         Assert.True(panel.IsOpen);
 
