@@ -41,30 +41,20 @@ public static class Program
             sample = build;
         }
 
-        // Content is checked before any library opens a device, so a refused file is all that
-        // standard error says; its message is shown in the window as a fault in starting.
-        ContentSet? content = null;
-        ContentException? refused = null;
-        if (sample is null)
-        {
-            try
-            {
-                content = GameBoot.LoadContent();
-            }
-            catch (ContentException e)
-            {
-                refused = e;
-            }
-        }
+        // Content is read and checked while the window opens, and before the sound device does, so a
+        // refused file is all that standard error says; its message is shown in the window as a fault in starting.
+        var reading = sample is null ? Task.Run(GameBoot.LoadContent) : null;
+
+        // The game's window carries its icon; a sample of the template library is no game of ours.
+        var icon = sample is null ? Task.Run(() => new WindowIcon(GameIcon.Size, GameIcon.Size, GameIcon.Pixels())) : null;
 
         // The services come before the window: it keeps its size and place in their preference store.
         var data = GameIdentity.DataFolder(options.DataFolder);
-        var services = PlatformServices.CreateDesktop(data, refused is null ? new RaylibAudio() : null);
+        var services = PlatformServices.CreateDesktop(data);
         WindowHost host;
         try
         {
-            // The game's window carries its icon; a sample of the template library is no game of ours.
-            host = new WindowHost(GameIdentity.Title, preferences: services.Preferences, icon: sample is null ? new WindowIcon(GameIcon.Size, GameIcon.Size, GameIcon.Pixels()) : null)
+            host = new WindowHost(GameIdentity.Title, preferences: services.Preferences, icon: icon?.GetAwaiter().GetResult())
             {
                 FrameLimit = options.FrameLimit,
                 ScreenshotPath = options.ScreenshotPath,
@@ -79,6 +69,29 @@ public static class Program
             services.Dispose();
             Console.Error.WriteLine(e.Message);
             return 1;
+        }
+
+        ContentSet? content = null;
+        ContentException? refused = null;
+        try
+        {
+            content = reading?.GetAwaiter().GetResult();
+        }
+        catch (ContentException e)
+        {
+            refused = e;
+        }
+
+        if (content is not null)
+        {
+            // The loading panel is up while the scene behind it is built and its first frame drawn.
+            using var picture = GameBoot.LoadingPicture(services);
+            host.ShowFirst(picture);
+        }
+
+        if (refused is null)
+        {
+            services = services.WithAudio(new RaylibAudio());
         }
 
         using (host)

@@ -22,6 +22,17 @@ public static class GameBoot
     public static ContentSet LoadContent() =>
         ContentSet.Load(Path.Combine(AppContext.BaseDirectory, "content"), BoardTemplates.MaxStackCards);
 
+    /// <summary>
+    /// A world holding only the loading panel as its first frame draws it, the bar still empty: the
+    /// window shows it at once while the game itself is built behind it. It plays no sound.
+    /// </summary>
+    public static World LoadingPicture(PlatformServices services)
+    {
+        var world = new World(new WorldOptions { Services = services.WithAudio(new SilentAudio()) });
+        world.LoadScene(() => UiLoadingPanel.Build(new LoadingTuning(1f, 1f)));
+        return world;
+    }
+
     /// <summary>The same on content the caller has already loaded.</summary>
     public static World Start(ContentSet content, string? dataFolder, PlatformServices services, out MainScene scene, bool developmentHost = false)
     {

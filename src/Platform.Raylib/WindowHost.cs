@@ -163,6 +163,34 @@ public sealed class WindowHost : IDisposable
         return 0;
     }
 
+    /// <summary>
+    /// Draws one frame of a small world (a loading panel, say) and shows the window with it, so a
+    /// picture is up as soon as the window is, while the world to run is still being built. The
+    /// frame counts neither towards the frame limit nor as the limit's screenshot (one asked for with
+    /// <see cref="RequestScreenshot"/> is taken); a fault in it is logged as a frame's is. The caller
+    /// disposes the world.
+    /// </summary>
+    public void ShowFirst(World picture)
+    {
+        _view = new RenderView(picture);
+        picture.ScreenWidth = RenderWidth;
+        picture.ScreenHeight = RenderHeight;
+        BeginDrawing();
+        try
+        {
+            picture.RunFrame(0f, null, _draw);
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, "first picture", null);
+        }
+        finally
+        {
+            _view = null;
+            Present();
+        }
+    }
+
     /// <summary>A fault the user can mend as its message alone, in every build; any other with its trace in the log.</summary>
     internal static void ReportStartFault(Exception fault, bool userFacing, TextWriter error)
     {
@@ -331,6 +359,13 @@ public sealed class WindowHost : IDisposable
             SaveScreenshot(path);
         }
 
+        Present();
+        return done;
+    }
+
+    /// <summary>Puts the frame on screen, saved first when a screenshot was asked for; the first one drawn also shows the window.</summary>
+    private void Present()
+    {
         if (_screenshotRequest is { } requested)
         {
             _screenshotRequest = null;
@@ -344,7 +379,6 @@ public sealed class WindowHost : IDisposable
         }
 
         EndDrawing();
-        return done;
     }
 
     /// <summary>Reads the back buffer before it is presented, so the picture is the frame just drawn.</summary>

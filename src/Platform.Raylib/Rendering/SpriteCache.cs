@@ -64,14 +64,14 @@ internal sealed class SpriteCache : IDisposable
             return null;
         }
 
-        var texture = LoadTexture(path);
+        var texture = TextureUpload.FromFile(path);
         if (texture.Id == 0)
         {
             Log.Error($"sprite picture could not be read: {path}");
             return null;
         }
 
-        return TextureUpload.Smooth(texture);
+        return texture;
     }
 
     private static Texture2D Paint(SpriteShape shape) =>

@@ -19,7 +19,7 @@ internal static unsafe class TextureUpload
 
         fixed (byte* data = rgba)
         {
-            var image = new Image
+            var borrowed = new Image
             {
                 Data = data,
                 Width = width,
@@ -27,16 +27,35 @@ internal static unsafe class TextureUpload
                 Mipmaps = 1,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
-            return Smooth(LoadTextureFromImage(image));
+
+            // raylib grows an image's buffer to add the mipmaps, so it works on a copy of its own.
+            return FromImage(ImageCopy(borrowed));
         }
     }
 
-    /// <summary>Takes over a texture raylib has just loaded (from a file, for a font): it is counted and smoothed.</summary>
-    public static Texture2D Smooth(Texture2D texture)
+    /// <summary>A picture file's texture; one that cannot be read gives a texture of id 0, and nothing is counted.</summary>
+    public static Texture2D FromFile(string path)
     {
-        NativeObjectCounts.Made(NativeObject.Texture);
-        GenTextureMipmaps(ref texture);
-        SetTextureFilter(texture, TextureFilter.Trilinear);
+        var image = LoadImage(path);
+        return image.Data == null ? default : FromImage(image);
+    }
+
+    /// <summary>
+    /// Uploads an image raylib made, with its mipmaps worked out on the processor, and frees the image.
+    /// Made by the graphics card instead, the first picture costs a shader of its own: tens of
+    /// milliseconds on a software renderer, just as the first frame is wanted on screen.
+    /// </summary>
+    private static Texture2D FromImage(Image image)
+    {
+        ImageMipmaps(&image);
+        var texture = LoadTextureFromImage(image);
+        UnloadImage(image);
+        if (texture.Id != 0)
+        {
+            NativeObjectCounts.Made(NativeObject.Texture);
+            SetTextureFilter(texture, TextureFilter.Trilinear);
+        }
+
         return texture;
     }
 

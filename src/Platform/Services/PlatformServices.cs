@@ -59,6 +59,12 @@ public sealed class PlatformServices(PreferenceStore preferences, IHaptics hapti
         return new(new PreferenceStore(folder), new DesktopHaptics(), new FileAnalytics(folder), audio ?? new SilentAudio());
     }
 
+    /// <summary>
+    /// The same preferences, haptics and analytics with another audio output, which the new set owns:
+    /// the device can then open after the window, and a world that only draws can have silence.
+    /// </summary>
+    public PlatformServices WithAudio(IAudioOutput output) => new(Preferences, Haptics, Analytics, output);
+
     /// <summary>Recording fakes for tests, with preferences in the given folder.</summary>
     public static PlatformServices CreateRecording(string dataFolder) =>
         new(new PreferenceStore(dataFolder), new RecordingHaptics(), new RecordingAnalytics(), new SilentAudio());

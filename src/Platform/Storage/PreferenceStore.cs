@@ -95,7 +95,7 @@ public sealed class PreferenceStore
 
         try
         {
-            var values = JsonSerializer.Deserialize<Dictionary<string, int>>(bytes)
+            var values = JsonSerializer.Deserialize(bytes, PreferenceJson.Default.DictionaryStringInt32)
                 ?? throw new JsonException("the file holds null, not an object");
             foreach (var (key, value) in values)
             {
@@ -147,7 +147,7 @@ public sealed class PreferenceStore
         try
         {
             Directory.CreateDirectory(Folder);
-            var bytes = JsonSerializer.SerializeToUtf8Bytes(_values);
+            var bytes = JsonSerializer.SerializeToUtf8Bytes(_values, PreferenceJson.Default.DictionaryStringInt32);
             using (var stream = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None))
             {
                 stream.Write(bytes);
