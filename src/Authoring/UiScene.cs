@@ -121,9 +121,11 @@ public sealed class UiScene
     private static SceneObject InputHint(SceneObject root)
     {
         var panel = UiFactory.Stretch<UIElement>(root, "InputPanel").Passive();
-        var bar = UiFactory.Place<Image>(panel.SceneObject, "HintBar", Bottom, Bottom, new Vec2(0f, 18f), new Vec2(340f, 40f))
+        var bar = UiFactory.Place<Image>(panel.SceneObject, "HintBar", Bottom, Bottom, new Vec2(0f, 18f), new Vec2(480f, 40f))
             .Colour(UiPalette.SlatePill, UiSprites.Rounded).Passive();
-        UiFactory.Stretch<Text>(bar.SceneObject, "Hint").Write("Drag a stack onto the board", 20f, UiPalette.MutedLight).Passive();
+        var hint = UiFactory.Stretch<Text>(bar.SceneObject, "Hint").Write(ControlsHint.MouseHint, 20f, UiPalette.MutedLight).Passive();
+        hint.ShrinkToFit = true;
+        bar.SceneObject.AddComponent<ControlsHint>().text = hint;
         panel.SceneObject.AddComponent<GuidedLevelHint>().content = bar.SceneObject;
         return panel.SceneObject;
     }

@@ -3,9 +3,12 @@ using _Main.Scripts.GridSystem;
 using Authoring;
 using Game.Tests.Harness;
 using Game.Tests.Merge;
+using Platform.Input;
+using Platform.Mathematics;
 using Platform.Rendering;
 using Platform.UI;
 using Zelmor.LevelSystem;
+using Zelmor.UI;
 using Zelmor.Utilities;
 using static _Main.Scripts.Paper.Abstract.Enum.PaperColorType;
 
@@ -112,6 +115,31 @@ public sealed class FeedbackTests
 
         var hint = game.Scene.Ui.UIManager.inputPanel.GetComponent<Zelmor.UI.GuidedLevelHint>()!;
         Assert.Equal(shown, hint.content!.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void TheGuidedHintNamesTheControlsLastUsed()
+    {
+        using var game = new GameHarness();
+        game.Preferences.SetInt("LevelNo", 1);
+        game.WaitOutLoading();
+        var hint = game.Scene.Ui.UIManager.inputPanel.GetComponentInChildren<Text>()!;
+        Assert.Equal(ControlsHint.MouseHint, hint.Value);
+
+        game.Host.Pointer.PressKey(Keys.Right);
+        game.Step(2);
+        Assert.Equal(ControlsHint.KeyHint, hint.Value);
+
+        game.Host.Pointer.ConnectGamepad();
+        game.Host.Pointer.PressPad(GamepadButtons.DpadLeft);
+        game.Step(2);
+        Assert.Equal(ControlsHint.PadHint, hint.Value);
+
+        game.Host.Pointer.Press(new Vec2(5f, 5f));
+        game.Step(1);
+        game.Host.Pointer.Release();
+        game.Step(1);
+        Assert.Equal(ControlsHint.MouseHint, hint.Value);
     }
 
     [Theory]
