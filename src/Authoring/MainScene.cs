@@ -98,6 +98,7 @@ public sealed class MainScene
         var ui = UiScene.Build(content.Tuning.Loading, progress);
         ui.Settings.input = inputControl;
         ui.Map.input = inputControl;
+        ui.Restart.input = inputControl;
         framing.canvas = ui.Canvas;
         framing.goalRow = ui.GoalParent.GetComponent<Platform.UI.UIElement>();
         var goalSystem = new SceneObject("GoalSystem").AddComponent<GoalSystem>();

@@ -55,6 +55,9 @@ public static class PlayActions
     /// <summary>M or Select: the level map.</summary>
     public static bool OpenMap => Keyboard.Pressed(Keys.M) || Gamepad.Pressed(GamepadButtons.Select);
 
+    /// <summary>R or Y: the restart button's press.</summary>
+    public static bool Restart => Keyboard.Pressed(Keys.R) || Gamepad.Pressed(GamepadButtons.Y);
+
     /// <summary>
     /// An opening action may open its panel: the board is in play, nothing is in hand and no panel
     /// closed this frame, so the Escape that puts a stack back or closes the map opens nothing.

@@ -1,4 +1,5 @@
 using System.Collections;
+using _Main.Scripts.Input.Concrete;
 using Platform.Mathematics;
 using Platform.Routines;
 using Platform.Scene;
@@ -10,7 +11,7 @@ namespace Zelmor.UI;
 /// <summary>
 /// Starts the level in play over, but only on a second press within a few seconds of the first: the
 /// first press only asks, widening the button into a "Tap again to restart" pill, so a stray click
-/// costs nothing. Left alone, the question goes away.
+/// costs nothing. Left alone, the question goes away. R, or the gamepad's Y, presses it too.
 /// </summary>
 public sealed class RestartButton : Behaviour
 {
@@ -22,6 +23,9 @@ public sealed class RestartButton : Behaviour
     public Rgba askingColour;
     public Vec2 idleSize;
     public Vec2 askingSize;
+
+    /// <summary>The board's input: the keys press the button only while the board is in play and nothing is in hand.</summary>
+    public InputControl? input;
 
     /// <summary>How long the question stands, in game seconds.</summary>
     public float window = 3f;
@@ -38,6 +42,14 @@ public sealed class RestartButton : Behaviour
     {
         _asking = null;
         Show(asking: false);
+    }
+
+    protected override void Update()
+    {
+        if (PlayActions.Restart && PlayActions.MayOpenPanel(input))
+        {
+            Press();
+        }
     }
 
     private void Press()

@@ -34,6 +34,7 @@ internal sealed class WindowInput
         (KeyboardKey.Kp1, Keys.One),
         (KeyboardKey.Kp2, Keys.Two),
         (KeyboardKey.M, Keys.M),
+        (KeyboardKey.R, Keys.R),
     ];
 
     private static readonly (GamepadButton Button, GamepadButtons Flag)[] PadButtons =

@@ -51,4 +51,7 @@ public enum Keys : uint
 
     /// <summary>M.</summary>
     M = 1u << 14,
+
+    /// <summary>R.</summary>
+    R = 1u << 15,
 }

@@ -1,4 +1,5 @@
 using Game.Tests.Harness;
+using Platform.Input;
 using Zelmor.LevelSystem;
 
 namespace Game.Tests.Screens;
@@ -31,6 +32,43 @@ public sealed class RestartButtonTests
         Assert.Equal(restarts, game.Cell(1, 1).GetPaper() is null);
         Assert.Equal(2, game.Preferences.GetInt("LevelNo"));
         Assert.Equal(GameState.OnStart, game.StateManager.CurrentState);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void KeyboardROrGamepadYPressesTheRestartButtonButNotWithAStackInHand(bool pad)
+    {
+        using var game = Started();
+        var restart = game.Scene.Ui.Restart;
+        var level = game.LevelManager.CurrentLevel!;
+        game.Host.Pointer.ConnectGamepad(pad);
+        void Press()
+        {
+            if (pad)
+            {
+                game.Host.Pointer.PressPad(GamepadButtons.Y);
+            }
+            else
+            {
+                game.Host.Pointer.PressKey(Keys.R);
+            }
+
+            game.Step(2);
+        }
+
+        game.Host.Pointer.PressKey(Keys.One);
+        game.Step(2);
+        Press();
+        Assert.False(restart.IsAsking);
+
+        game.Host.Pointer.PressKey(Keys.Escape);
+        game.Advance(1f);
+        Press();
+        Assert.True(restart.IsAsking);
+        Assert.Same(level, game.LevelManager.CurrentLevel);
+        Press();
+        Assert.NotSame(level, game.LevelManager.CurrentLevel);
     }
 
     [Fact]
