@@ -19,7 +19,7 @@ public static class BoardTemplates
     public const int MaxStackCards = 10;
 
     /// <summary>A card rests this far above the one below it; the merge side lands cards at the same steps.</summary>
-    public const float CardSpacing = PaperHolder.CardSpacing;
+    public const float CardSpacing = 0.1f;
 
     private const string CellColorProperty = "_MainColor1";
 
@@ -34,8 +34,7 @@ public static class BoardTemplates
     private const float DropFootprint = 1.1f;
 
     private static readonly Vec3 CellModelSize = new(1f, 0.36f, 1f);
-    // Three quarters of the card spacing thick: the rest is the light edge of the face between two papers.
-    private static readonly Vec3 CardSize = new(0.9f, 0.0825f, 0.9f);
+    private static readonly Vec3 CardSize = new(0.9f, 0.075f, 0.9f);
     private static readonly Vec3 SlotPadSize = new(1.1f, 0.1f, 1.1f);
 
     // Two soft warm greys for the alternating cells, and a cool sky blue that stands apart from both
@@ -133,7 +132,7 @@ public static class BoardTemplates
     }
 
     /// <summary>
-    /// A stack of thin cards, card i resting <see cref="CardSpacing"/> × (i + 1) above the stack's origin, each with a
+    /// A stack of thin cards, card i resting 0.1 × (i + 1) above the stack's origin, each with a
     /// burst for its lift and its colour's mark ready for its face; picked up through a box on
     /// "Click" that covers every card.
     /// </summary>

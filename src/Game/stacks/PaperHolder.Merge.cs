@@ -12,14 +12,8 @@ namespace _Main.Scripts.Paper.Concrete;
 /// <summary>The merge side of a stack: papers jump to another stack, and gathered runs clear.</summary>
 public sealed partial class PaperHolder
 {
-    /// <summary>
-    /// A card rests this far above the one below it, and an arriving card lands the same step above
-    /// the top: tall enough that every paper of a ten-card stack on the far row of the largest board
-    /// still shows a clean band of its colour, where the window's smoothing blurs the band's two edges.
-    /// </summary>
-    public const float CardSpacing = 0.11f;
-
     private const float JumpPower = 3f;
+    private const float CardSpacing = 0.1f;
     private const float ShrinkDuration = 0.1f;
 
     // Transfers under way that this stack gives to or receives from.

@@ -64,9 +64,9 @@ public sealed class TransferTests : IDisposable
         Assert.Equal(5, r.cards.Count);
 
         RunUntil(() => Time.Now >= start + D - 1e-4f);
-        Assert.Equal(r.Transform.Position.Y + (4 * PaperHolder.CardSpacing), first.Transform.Position.Y, 1e-3f);
+        Assert.Equal(r.Transform.Position.Y + 0.4f, first.Transform.Position.Y, 1e-3f);
         RunUntil(() => Time.Now >= start + 0.1f + D - 1e-4f);
-        Assert.Equal(r.Transform.Position.Y + (5 * PaperHolder.CardSpacing), second.Transform.Position.Y, 1e-3f);
+        Assert.Equal(r.Transform.Position.Y + 0.5f, second.Transform.Position.Y, 1e-3f);
         Assert.False(routine.IsDone);
         var ended = RunUntil(() => routine.IsDone) - start;
         Assert.Equal(0.7f, ended, F);
@@ -88,9 +88,9 @@ public sealed class TransferTests : IDisposable
         Assert.True(_board.CellAt(0, 0).IsDroppable);
         Assert.Empty(g.cards);
         Assert.Same(paper, r.GetLastPaper());
-        Assert.NotEqual(r.Transform.Position.Y + (3 * PaperHolder.CardSpacing), paper.Transform.Position.Y, 1e-2f);
+        Assert.NotEqual(r.Transform.Position.Y + 0.3f, paper.Transform.Position.Y, 1e-2f);
         _board.Advance(D);
-        Assert.Equal(r.Transform.Position.Y + (3 * PaperHolder.CardSpacing), paper.Transform.Position.Y, 1e-3f);
+        Assert.Equal(r.Transform.Position.Y + 0.3f, paper.Transform.Position.Y, 1e-3f);
     }
 
     [Fact]

@@ -1,4 +1,3 @@
-using _Main.Scripts.Paper.Concrete;
 using Zelmor.LevelSystem;
 using static _Main.Scripts.Paper.Abstract.Enum.PaperColorType;
 
@@ -33,13 +32,13 @@ public sealed class WorkedSequenceTests
         Assert.Equal([Yellow, Green], m.Colours(0, 0));
         Assert.Equal([Blue, Red, Red], m.Colours(1, 0));
         Assert.Same(red, p.GetLastPaper());
-        Assert.Equal(p.Transform.Position.Y + (3 * PaperHolder.CardSpacing), red.Transform.Position.Y, 1e-3f);
+        Assert.Equal(p.Transform.Position.Y + 0.3f, red.Transform.Position.Y, 1e-3f);
 
         var blue = c.cards[1];
         m.RunTo(t0 + t3 + D2);
         Assert.Equal([Green], m.Colours(2, 0));
         Assert.Equal([Blue, Blue], m.Colours(1, 0));
-        Assert.Equal(p.Transform.Position.Y + (2 * PaperHolder.CardSpacing), blue.Transform.Position.Y, 1e-3f);
+        Assert.Equal(p.Transform.Position.Y + 0.2f, blue.Transform.Position.Y, 1e-3f);
 
         m.Settle();
         Assert.Equal([Yellow, Green], m.Colours(0, 0));
@@ -47,7 +46,7 @@ public sealed class WorkedSequenceTests
         Assert.Null(m.Colours(1, 0));
         Assert.True(m.Cell(1, 0).IsDroppable);
         Assert.Empty(p.cards);
-        Assert.Equal(p.Transform.Position.Y + (2 * PaperHolder.CardSpacing), blue.Transform.Position.Y, 1e-3f);
+        Assert.Equal(p.Transform.Position.Y + 0.2f, blue.Transform.Position.Y, 1e-3f);
         Assert.Equal([Purple, Yellow], waiting.cards.Select(card => card.paperColor));
         Assert.Equal(GameState.OnStart, m.Game.StateManager.CurrentState);
         Assert.False(m.Merge.IsBusy);

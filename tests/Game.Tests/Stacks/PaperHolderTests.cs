@@ -149,13 +149,13 @@ public sealed class PaperHolderTests : IDisposable
     }
 
     [Fact]
-    public void TemplateCardsRestOneCardSpacingApart()
+    public void TemplateCardsRestAtATenthPerCard()
     {
         var template = _board.Templates.StackTemplate;
 
         Assert.Equal(6, _board.Templates.StackCardCount);
         Assert.Equal(
-            Enumerable.Range(1, 6).Select(i => new Vec3(0f, PaperHolder.CardSpacing * i, 0f)),
+            Enumerable.Range(1, 6).Select(i => new Vec3(0f, 0.1f * i, 0f)),
             template.cards.Select(c => c.Transform.LocalPosition));
         Assert.All(template.cards, card => Assert.True(card.mesh!.SharedMaterials.Length >= 3));
     }
