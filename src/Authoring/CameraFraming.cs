@@ -1,4 +1,5 @@
 using _Main.Scripts.GridSystem;
+using _Main.Scripts.Input.Concrete;
 using _Main.Scripts.Paper.Concrete;
 using Platform;
 using Platform.Mathematics;
@@ -26,7 +27,7 @@ public sealed class CameraFraming : Behaviour
     // The tallest stack the board is framed for, and the room around the outer cells (their own
     // half-width: nothing on the board reaches past them) and around the slots (a pad, and a stack
     // swelling as it is picked up).
-    private const float StackRoom = 1.3f;
+    private const float StackRoom = 1.15f;
     private const float BoardRoom = 0.5f;
     private const float SlotRoom = 0.56f;
 
@@ -42,7 +43,12 @@ public sealed class CameraFraming : Behaviour
     /// <summary>The goal row (its top edge anchored at the top of the screen), moved down to the board.</summary>
     public UIElement? goalRow;
 
+    // The farthest a framed point may be from the camera: a little short of the pointer's ray, so
+    // every cell and every stack standing on one can still be picked and dropped on.
+    private const float MaxReach = DragDropController.RayLength * 0.9f;
+
     private Camera? _camera;
+    private float _authoredFieldOfView;
     private Level? _framedLevel;
     private int _framedWidth;
     private int _framedHeight;
@@ -51,6 +57,7 @@ public sealed class CameraFraming : Behaviour
     protected override void Awake()
     {
         _camera = GetComponent<Camera>();
+        _authoredFieldOfView = _camera?.FieldOfView ?? 0f;
         _goalRowTop = goalRow?.AnchoredPosition.Y ?? 0f;
     }
 
@@ -106,14 +113,6 @@ public sealed class CameraFraming : Behaviour
         var min = hasSlots ? Vec3.Min(boardMin, slotMin) : boardMin;
         var max = hasSlots ? Vec3.Max(boardMax, slotMax) : boardMax;
         var scale = canvas?.ScaleFactor ?? 1f;
-        var height = (float)Screen.Height;
-
-        // The free band of the screen as tangents of the view: top and bottom, and the half-width.
-        var tanV = MathF.Tan(_camera!.FieldOfView * MathUtil.Deg2Rad / 2f);
-        var top = tanV * (1f - (2f * MathF.Min(TopBand * scale, height * 0.45f) / height));
-        var bottom = -tanV * (1f - (2f * MathF.Min(BottomBand * scale, height * 0.2f) / height));
-        var side = tanV * _camera.Aspect * (1f - SideMargin);
-
         var centre = (min + max) / 2f;
         var inverse = Quat.Inverse(Transform.Rotation);
         Span<Vec3> corners = stackalloc Vec3[16];
@@ -124,12 +123,49 @@ public sealed class CameraFraming : Behaviour
         }
 
         corners = corners[..count];
-        var (distance, lift) = Fit(corners, top, bottom, side);
+
+        // The authored lens, unless a narrow window would put the far cells out of the pointer's
+        // reach: then the lens widens until they are back in it (the distance shrinks about as the
+        // lens's tangent grows, so a few rounds settle it).
+        var fieldOfView = _authoredFieldOfView;
+        var (distance, lift, reach) = FitAt(corners, fieldOfView, scale);
+        for (var round = 0; round < 4 && reach > MaxReach; round++)
+        {
+            var tangent = MathF.Tan(fieldOfView * MathUtil.Deg2Rad / 2f) * reach / MaxReach;
+            fieldOfView = MathF.Min(90f, 2f * MathF.Atan(tangent) * MathUtil.Rad2Deg);
+            (distance, lift, reach) = FitAt(corners, fieldOfView, scale);
+        }
+
+        _camera!.FieldOfView = fieldOfView;
         var rotation = Transform.Rotation;
         var up = Vec3.Transform(Vec3.UnitY, rotation);
         var forward = Vec3.Transform(Vec3.UnitZ, rotation);
         Transform.Position = centre - (forward * distance) + (up * lift);
         PlaceGoalRow(max, scale);
+    }
+
+    /// <summary>
+    /// The fit through a lens: the distance along the view and the lift, as <see cref="Fit"/> finds
+    /// them in the screen's free band, and the farthest corner's distance from the camera placed so.
+    /// </summary>
+    private (float Distance, float Lift, float Reach) FitAt(ReadOnlySpan<Vec3> corners, float fieldOfView, float scale)
+    {
+        var height = (float)Screen.Height;
+
+        // The free band of the screen as tangents of the view: top and bottom, and the half-width.
+        var tanV = MathF.Tan(fieldOfView * MathUtil.Deg2Rad / 2f);
+        var top = tanV * (1f - (2f * MathF.Min(TopBand * scale, height * 0.45f) / height));
+        var bottom = -tanV * (1f - (2f * MathF.Min(BottomBand * scale, height * 0.2f) / height));
+        var side = tanV * _camera!.Aspect * (1f - SideMargin);
+        var (distance, lift) = Fit(corners, top, bottom, side);
+        var camera = new Vec3(0f, lift, -distance);
+        var reach = 0f;
+        foreach (var c in corners)
+        {
+            reach = MathF.Max(reach, Vec3.Distance(c, camera));
+        }
+
+        return (distance, lift, reach);
     }
 
     /// <summary>
