@@ -51,7 +51,9 @@ public sealed class StackBandTests
     {
         Skip.IfNot(GameWindow.CanOpen, "no display to open a window on");
         Skip.IfNot(ShownPicture.CanRead, "the display is read back through xwd (x11-apps)");
-        WindowProcess.Run(MeasureBands);
+        Skip.IfNot(PrivateDisplay.CanStart, "the window is read back on a display of its own (xvfb)");
+        using var display = new PrivateDisplay(640, 1024);
+        WindowProcess.Run(WindowProcess.DefaultTimeLimit, new Dictionary<string, string> { ["DISPLAY"] = display.Name }, MeasureBands);
     }
 
     private static void MeasureBands()
