@@ -26,8 +26,8 @@ public sealed class MainScene
     // the near one. The framing sets the distance; this is where it starts.
     private const string HapticsEnabledKey = "HapticsEnabled";
 
-    private const float CameraPitch = 25f;
-    private const float FieldOfView = 16f;
+    private const float CameraPitch = 22f;
+    private const float FieldOfView = 10f;
     private const float CameraDistance = 30f;
     private static readonly Vec3 CameraAim = new(0f, 0f, -0.9f);
 

@@ -22,6 +22,9 @@ public sealed class GameWindow : IDisposable
 {
     public const float Step = 1f / 60f;
 
+    /// <summary>The window's title, by which the display's picture of it is found.</summary>
+    public const string Title = "game window test";
+
     private readonly string _folder;
 
     public GameWindow(int levelNo = 2, int width = 540, int height = 960, string? dataFolder = null, ContentSet? content = null)
@@ -67,7 +70,7 @@ public sealed class GameWindow : IDisposable
         Log.Sink = log;
         try
         {
-            using var host = new WindowHost("game window test", Width, Height) { Pointer = Pointer, FixedStep = Step, FrameLimit = 60 * 60 };
+            using var host = new WindowHost(Title, Width, Height) { Pointer = Pointer, FixedStep = Step, FrameLimit = 60 * 60 };
             Host = host;
             var result = host.Run(() =>
             {

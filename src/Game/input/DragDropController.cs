@@ -10,7 +10,8 @@ namespace _Main.Scripts.Input.Concrete;
 /// <summary>Routes a press to the draggable under the pointer (or the keys' cursor), then that press's holds and release to it alone.</summary>
 public sealed class DragDropController : Behaviour
 {
-    private const float RayLength = 100f;
+    /// <summary>How far the pointer's ray reaches, in world units: a press or a drop beyond it hits nothing.</summary>
+    public const float RayLength = 100f;
 
     public LayerMask clickLayer;
     private IDraggable? _lastDragged;

@@ -16,7 +16,7 @@ namespace _Main.Scripts.Paper.Concrete;
 /// <summary>The stack's side of a drag: pick-up, following the pointer over the board, and the drop.</summary>
 public sealed partial class PaperHolder
 {
-    private const float RayLength = 100f;
+    private const float RayLength = DragDropController.RayLength;
     private const float LandingHeight = 0.15f;
     private const float LandingDuration = 0.5f;
     private static readonly Vec3 PickUpScale = new(1.2f);

@@ -26,13 +26,18 @@ public sealed class TutorialFixture : IDisposable
 
     public IEnumerable<string> Log => Game.LogLines;
 
-    /// <summary>A unit box on a named layer, in view of the camera; x shifts it sideways, in world units.</summary>
+    /// <summary>
+    /// A unit box on a named layer, in view of the camera; x shifts it sideways, in world units. The
+    /// boxes stand as far off as it takes for the view to be about 1.7 units high there, so three
+    /// side by side leave the screen's corners free whatever the camera's lens.
+    /// </summary>
     public SceneObject Box(string name, string layer, float x)
     {
-        var camera = Game.Scene.Camera.Transform;
+        var camera = Game.Scene.Camera;
+        var depth = 0.84f / MathF.Tan(camera.FieldOfView * MathF.PI / 360f);
         var box = new SceneObject(name) { Layer = LayerMask.NameToLayer(layer) };
-        box.Transform.Position = camera.Position + (camera.Forward * 6f) + (camera.Right * x);
-        box.Transform.Rotation = camera.Rotation;
+        box.Transform.Position = camera.Transform.Position + (camera.Transform.Forward * depth) + (camera.Transform.Right * x);
+        box.Transform.Rotation = camera.Transform.Rotation;
         box.AddComponent<BoxCollider>();
         return box;
     }
