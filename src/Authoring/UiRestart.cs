@@ -6,7 +6,8 @@ namespace Authoring;
 
 /// <summary>
 /// The restart button in the top-left corner of the play screen: a round slate button with a circling
-/// arrow, which widens to the right into an accent "Tap again to restart" pill while it asks. The
+/// arrow, which widens to the right into an accent "Tap again to restart" pill while it asks (pressed by
+/// keys or a pad, the pill names R or Y instead). The
 /// guided level has none.
 /// </summary>
 public static class UiRestart
@@ -27,12 +28,13 @@ public static class UiRestart
         UiFactory.Centred<Image>(icon.SceneObject, "Gap", new Vec2(9f, 9f), new Vec2(13f, 13f)).Colour(UiPalette.Ink).Passive();
         UiFactory.Centred<Image>(icon.SceneObject, "Head", new Vec2(5f, 13f), new Vec2(9f, 9f)).Colour(UiPalette.MutedLight, UiSprites.Rounded).Passive();
 
-        var prompt = UiFactory.Stretch<Text>(button.SceneObject, "Prompt").Write("Tap again\nto restart", 18f, UiPalette.Light, bold: true).Passive();
+        var prompt = UiFactory.Stretch<Text>(button.SceneObject, "Prompt").Write(RestartButton.ClickPrompt, 18f, UiPalette.Light, bold: true).Passive();
         var restart = button.SceneObject.AddComponent<RestartButton>();
         restart.button = button;
         restart.background = background;
         restart.icon = icon.SceneObject;
         restart.prompt = prompt.SceneObject;
+        restart.promptText = prompt;
         restart.idleColour = UiPalette.SlatePill;
         restart.askingColour = UiPalette.Accent;
         restart.idleSize = IdleSize;

@@ -1,5 +1,6 @@
 using System.Collections;
 using _Main.Scripts.Input.Concrete;
+using Platform.Input;
 using Platform.Mathematics;
 using Platform.Routines;
 using Platform.Scene;
@@ -15,10 +16,18 @@ namespace Zelmor.UI;
 /// </summary>
 public sealed class RestartButton : Behaviour
 {
+    /// <summary>The question as each way of pressing puts it.</summary>
+    public const string ClickPrompt = "Tap again\nto restart";
+    public const string KeyPrompt = "R again\nto restart";
+    public const string PadPrompt = "Y again\nto restart";
+
     public Button button = null!;
     public Image background = null!;
     public SceneObject icon = null!;
     public SceneObject prompt = null!;
+
+    /// <summary>The question's text, which names the key or button that answers it.</summary>
+    public Text? promptText;
     public Rgba idleColour;
     public Rgba askingColour;
     public Vec2 idleSize;
@@ -34,7 +43,7 @@ public sealed class RestartButton : Behaviour
 
     public bool IsAsking { get; private set; }
 
-    protected override void Awake() => button.AddListener(Press);
+    protected override void Awake() => button.AddListener(Click);
 
     protected override void OnEnable() => Show(asking: false);
 
@@ -48,14 +57,21 @@ public sealed class RestartButton : Behaviour
     {
         if (PlayActions.Restart && PlayActions.MayOpenPanel(input))
         {
-            Press();
+            Press(Gamepad.Pressed(GamepadButtons.Y) ? PadPrompt : KeyPrompt);
         }
     }
 
-    private void Press()
+    private void Click() => Press(ClickPrompt);
+
+    private void Press(string question)
     {
         if (!IsAsking)
         {
+            if (promptText is not null)
+            {
+                promptText.Value = question;
+            }
+
             Show(asking: true);
             _asking = StartRoutine(Expire());
             return;

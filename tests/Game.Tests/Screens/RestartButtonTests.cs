@@ -1,6 +1,7 @@
 using Game.Tests.Harness;
 using Platform.Input;
 using Zelmor.LevelSystem;
+using Zelmor.UI;
 
 namespace Game.Tests.Screens;
 
@@ -20,6 +21,7 @@ public sealed class RestartButtonTests
 
         game.Click(restart.button);
         Assert.True(restart.IsAsking);
+        Assert.Equal(RestartButton.ClickPrompt, restart.promptText!.Value);
         Assert.Same(level, game.LevelManager.CurrentLevel);
         game.Advance(wait);
         Assert.Equal(restarts, restart.IsAsking);
@@ -66,6 +68,7 @@ public sealed class RestartButtonTests
         game.Advance(1f);
         Press();
         Assert.True(restart.IsAsking);
+        Assert.Equal(pad ? RestartButton.PadPrompt : RestartButton.KeyPrompt, restart.promptText!.Value);
         Assert.Same(level, game.LevelManager.CurrentLevel);
         Press();
         Assert.NotSame(level, game.LevelManager.CurrentLevel);
