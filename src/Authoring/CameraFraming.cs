@@ -17,6 +17,8 @@ namespace Authoring;
 /// as it can while everything fits between a band kept at the top for the level number and the goals
 /// and one at the bottom for the hint. The board is centred in the space between them, and the goal
 /// row is moved down to sit just above it, so a tall window leaves no empty band between the two.
+/// Where a narrow window would send the camera so far back that cells leave the pointer's reach, its
+/// lens widens instead, as little as it takes.
 /// </summary>
 public sealed class CameraFraming : Behaviour
 {
