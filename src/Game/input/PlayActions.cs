@@ -20,6 +20,11 @@ public static class PlayActions
     private const Keys LeftKeys = Keys.Left | Keys.A;
     private const Keys RightKeys = Keys.Right | Keys.D;
 
+    // The keys and buttons that play the board: a slot, a direction, a drop.
+    private const Keys BoardKeys = Keys.One | Keys.Two | Keys.Tab | Keys.Enter | Keys.Space | UpKeys | DownKeys | LeftKeys | RightKeys;
+    private const GamepadButtons BoardButtons = GamepadButtons.DpadUp | GamepadButtons.DpadDown | GamepadButtons.DpadLeft
+        | GamepadButtons.DpadRight | GamepadButtons.A | GamepadButtons.LeftShoulder | GamepadButtons.RightShoulder;
+
     private static long _frame = -1;
     private static Vec2Int _held;
     private static float _untilRepeat;
@@ -56,7 +61,16 @@ public static class PlayActions
     public static bool OpenMap => Keyboard.Pressed(Keys.M) || Gamepad.Pressed(GamepadButtons.Select);
 
     /// <summary>R or Y: the restart button's press.</summary>
-    public static bool Restart => Keyboard.Pressed(Keys.R) || Gamepad.Pressed(GamepadButtons.Y);
+    public static bool Restart => Keyboard.Pressed(Keys.R) || RestartOnPad;
+
+    /// <summary>The restart button's press came from the pad's Y.</summary>
+    public static bool RestartOnPad => Gamepad.Pressed(GamepadButtons.Y);
+
+    /// <summary>A key that plays the board went down this frame.</summary>
+    public static bool BoardKeyPressed => Keyboard.Pressed(BoardKeys);
+
+    /// <summary>A pad button that plays the board went down this frame.</summary>
+    public static bool BoardButtonPressed => Gamepad.Pressed(BoardButtons);
 
     /// <summary>
     /// An opening action may open its panel: the board is in play, nothing is in hand and no panel

@@ -1,4 +1,4 @@
-using Platform;
+using _Main.Scripts.Input.Concrete;
 using Platform.Input;
 using Platform.Scene;
 using Platform.UI;
@@ -15,19 +15,13 @@ public sealed class ControlsHint : Behaviour
     public const string KeyHint = "1 or 2 picks a stack, arrows move, Enter drops";
     public const string PadHint = "A picks a stack, the d-pad moves it, A drops";
 
-    private const Keys PlayKeys = Keys.One | Keys.Two | Keys.Tab | Keys.Enter | Keys.Space
-        | Keys.Up | Keys.Down | Keys.Left | Keys.Right | Keys.W | Keys.A | Keys.S | Keys.D;
-
-    private const GamepadButtons PadButtons = GamepadButtons.DpadUp | GamepadButtons.DpadDown | GamepadButtons.DpadLeft
-        | GamepadButtons.DpadRight | GamepadButtons.A | GamepadButtons.LeftShoulder | GamepadButtons.RightShoulder;
-
     public Text? text;
 
     protected override void Update()
     {
         var wanted = Pointer.Down ? MouseHint
-            : Keyboard.Pressed(PlayKeys) ? KeyHint
-            : Gamepad.Pressed(PadButtons) ? PadHint
+            : PlayActions.BoardKeyPressed ? KeyHint
+            : PlayActions.BoardButtonPressed ? PadHint
             : null;
         if (text is not null && wanted is not null && !ReferenceEquals(text.Value, wanted))
         {

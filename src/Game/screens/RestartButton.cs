@@ -1,6 +1,5 @@
 using System.Collections;
 using _Main.Scripts.Input.Concrete;
-using Platform.Input;
 using Platform.Mathematics;
 using Platform.Routines;
 using Platform.Scene;
@@ -57,7 +56,7 @@ public sealed class RestartButton : Behaviour
     {
         if (PlayActions.Restart && PlayActions.MayOpenPanel(input))
         {
-            Press(Gamepad.Pressed(GamepadButtons.Y) ? PadPrompt : KeyPrompt);
+            Press(PlayActions.RestartOnPad ? PadPrompt : KeyPrompt);
         }
     }
 
